@@ -1,0 +1,8 @@
+namespace Countersteer.Engine.Core.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
