@@ -84,6 +84,9 @@ public sealed class RoutineScheduler
         }
     }
 
+    // Frame times are floats: without a little slack 50 frames of 0.02 s would fall short of one second.
+    private const double TimeTolerance = 1e-6;
+
     private bool IsReady(Routine routine, RoutinePhase phase)
     {
         var clock = Clock;
@@ -91,8 +94,8 @@ public sealed class RoutineScheduler
         {
             (RoutinePhase.AfterFixedStep, WaitKind.FixedStep) => clock.FixedStepCount > routine.Stamp,
             (RoutinePhase.AfterUpdate, WaitKind.Frame) => clock.FrameCount > routine.Stamp,
-            (RoutinePhase.AfterUpdate, WaitKind.GameSeconds) => clock.FrameCount > routine.Stamp && clock.TimeExact >= routine.Until,
-            (RoutinePhase.AfterUpdate, WaitKind.RealSeconds) => clock.FrameCount > routine.Stamp && clock.RealtimeExact >= routine.Until,
+            (RoutinePhase.AfterUpdate, WaitKind.GameSeconds) => clock.FrameCount > routine.Stamp && clock.TimeExact + TimeTolerance >= routine.Until,
+            (RoutinePhase.AfterUpdate, WaitKind.RealSeconds) => clock.FrameCount > routine.Stamp && clock.RealtimeExact + TimeTolerance >= routine.Until,
             (RoutinePhase.AfterUpdate, WaitKind.Routine) => routine.Awaited is null || routine.Awaited.IsDone,
             (RoutinePhase.EndOfFrame, WaitKind.EndOfFrame) => clock.FrameCount > routine.Stamp,
             _ => false,
