@@ -9,7 +9,7 @@ namespace Countersteer.Engine.Core;
 /// Everything that lives and runs: scenes and their objects, the clock, routines, and the loop that steps them.
 /// The world created last is <see cref="Current"/>; objects made with <c>new GameObject()</c> belong to it.
 /// </summary>
-public sealed partial class World
+public sealed partial class World : IDisposable
 {
     private static World? _current;
 
@@ -120,6 +120,18 @@ public sealed partial class World
         var count = _enabled.Count;
         for (var i = 0; i < count; i++)
             _enabled[i]?.RunApplicationFocus(focused);
+    }
+
+    /// <summary>Destroys every object of every scene, survivors included (OnDisable, then OnDestroy): the end of a run.</summary>
+    public void Dispose()
+    {
+        if (IsInFrame)
+            throw new InvalidOperationException("A world cannot be disposed from inside its own frame.");
+        Scenes.UnloadEverything();
+        _destroyQueue.Clear();
+        Routines.Compact();
+        if (ReferenceEquals(_current, this))
+            _current = null;
     }
 
     /// <summary>Runs <paramref name="build"/> as one build: objects it creates run Awake and OnEnable only after it returns.</summary>

@@ -190,6 +190,20 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void Disposing_the_world_destroys_every_object_survivors_included()
+    {
+        AddRecorder(new GameObject("a"));
+        var survivor = new GameObject("s");
+        AddRecorder(survivor);
+        _world.DontDestroyOnLoad(survivor);
+
+        _world.Dispose();
+
+        Assert.Equal(["a.Awake", "a.OnEnable", "s.Awake", "s.OnEnable", "a.OnDisable", "a.OnDestroy", "s.OnDisable", "s.OnDestroy"], _journal);
+        Assert.True(survivor.IsDestroyed);
+    }
+
+    [Fact]
     public void A_failing_hook_is_logged_and_the_frame_goes_on()
     {
         _world.FailurePolicy = FailurePolicy.LogAndContinue;

@@ -140,14 +140,26 @@ public sealed class SceneManager
         return scene;
     }
 
+    /// <summary>Unloads every scene and destroys the survivors too.</summary>
+    internal void UnloadEverything()
+    {
+        UnloadAll();
+        DestroyRoots(SurvivorScene);
+    }
+
     private void UnloadAll()
     {
         foreach (var scene in _loaded)
         {
-            foreach (var root in scene.RootObjects.ToArray())
-                _world.DestroyNow(root);
+            DestroyRoots(scene);
             scene.IsLoaded = false;
         }
         _loaded.Clear();
+    }
+
+    private void DestroyRoots(Scene scene)
+    {
+        foreach (var root in scene.RootObjects.ToArray())
+            _world.DestroyNow(root);
     }
 }

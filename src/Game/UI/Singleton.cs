@@ -1,0 +1,35 @@
+using Countersteer.Engine.Core;
+
+namespace Countersteer.Game.UI;
+
+/// <summary>
+/// Base of scene-wide single components. The first live one is <see cref="Instance"/>; a second one removes
+/// itself when created. An instance destroyed with its scene reads as unset, so the next scene's takes over.
+/// </summary>
+/// <typeparam name="T">The derived class itself.</typeparam>
+public abstract class Singleton<T> : Component where T : Singleton<T>
+{
+    private static T? _instance;
+
+    /// <summary>Set in the scene: the object survives scene loads.</summary>
+    public bool dontDestroyOnLoad;
+
+    /// <summary>The live instance, or null.</summary>
+    public static T? Instance => IsAlive(_instance) ? _instance : null;
+
+    protected sealed override void Awake()
+    {
+        if (Instance is not null && !ReferenceEquals(_instance, this))
+        {
+            Destroy(GameObject.GetComponent<T>());
+            return;
+        }
+        _instance = (T)this;
+        if (dontDestroyOnLoad)
+            World.DontDestroyOnLoad(GameObject);
+        AwakeSingleton();
+    }
+
+    /// <summary>The derived class's own initialisation, run once when it becomes the instance.</summary>
+    protected abstract void AwakeSingleton();
+}
