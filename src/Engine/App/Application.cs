@@ -13,6 +13,7 @@ public static class Application
 {
     private static string? _dataPath;
     private static PreferenceStore? _preferences;
+    private static NetworkReachability? _reachability;
 
     /// <summary>The running platform; <see cref="RuntimePlatform.Mobile"/> when the phone build is emulated.</summary>
     public static RuntimePlatform Platform { get; set; } = RuntimePlatform.Desktop;
@@ -31,8 +32,9 @@ public static class Application
     /// <exception cref="InvalidOperationException">The application has not been configured.</exception>
     public static PreferenceStore Preferences => _preferences ?? throw NotConfigured(nameof(Preferences));
 
-    /// <summary>Whether the device has a network; the host forces it offline for <c>--offline</c>.</summary>
-    public static NetworkReachability Reachability { get; private set; } = new();
+    /// <summary>Whether the device has a network; the host forces it offline for <c>--offline</c>. Made on first
+    /// use when not configured, so a run that never asks starts no network watching.</summary>
+    public static NetworkReachability Reachability => _reachability ??= new NetworkReachability();
 
     /// <summary>True once <see cref="Quit"/> was called; the host ends the loop after the current frame.</summary>
     public static bool IsQuitRequested { get; private set; }
@@ -61,7 +63,7 @@ public static class Application
         DataFolder.Ensure(fullPath);
         _dataPath = fullPath;
         _preferences = new PreferenceStore(Path.Combine(fullPath, PreferenceStore.DefaultFileName));
-        Reachability = reachability ?? new NetworkReachability();
+        _reachability = reachability;
     }
 
     /// <summary>Asks the application to quit: sets <see cref="IsQuitRequested"/>, raises <see cref="Quitting"/>
@@ -71,8 +73,15 @@ public static class Application
         if (IsQuitRequested)
             return;
         IsQuitRequested = true;
-        Quitting?.Invoke();
-        SavePreferencesOnQuit();
+        try
+        {
+            Quitting?.Invoke();
+        }
+        finally
+        {
+            // A failing handler must not cost the player the options changed before it.
+            SavePreferencesOnQuit();
+        }
     }
 
     /// <summary>Called by the host when the application is sent to the background (true) or comes back (false).</summary>
@@ -101,7 +110,7 @@ public static class Application
         _preferences = null;
         Platform = RuntimePlatform.Desktop;
         Version = EntryAssemblyVersion();
-        Reachability = new NetworkReachability();
+        _reachability = null;
         IsQuitRequested = false;
         IsPaused = false;
         IsFocused = true;

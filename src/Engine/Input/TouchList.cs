@@ -76,7 +76,6 @@ internal sealed class TouchList
             slot.Delta = Vector2.Zero;
             _slots[kept++] = slot;
         }
-        Array.Clear(_slots, kept, _count - kept);
         _count = kept;
     }
 

@@ -1,6 +1,7 @@
 using Countersteer.Engine.App;
 using Countersteer.Engine.App.Network;
 using Countersteer.Engine.App.Preferences;
+using Countersteer.Engine.Core.Logging;
 
 namespace Countersteer.Engine.Tests.App;
 
@@ -75,6 +76,32 @@ public sealed class ApplicationTests : IDisposable
         Assert.True(Application.IsQuitRequested);
         Assert.Equal(1, quittingCalls);
         Assert.Equal(2, new PreferenceStore(Application.Preferences.FilePath).GetInt("Quality"));
+    }
+
+    [Fact]
+    public void A_failing_quitting_handler_does_not_stop_the_preferences_being_saved()
+    {
+        Application.Configure(_folder.Path);
+        Application.Preferences.SetInt("Mute", 1);
+        Application.Quitting += () => throw new InvalidOperationException("handler failed");
+
+        Assert.Throws<InvalidOperationException>(Application.Quit);
+
+        Assert.Equal(1, new PreferenceStore(Application.Preferences.FilePath).GetInt("Mute"));
+    }
+
+    [Fact]
+    public void A_save_that_fails_on_quit_is_logged_and_quitting_goes_on()
+    {
+        Application.Configure(_folder.Path);
+        Application.Preferences.SetInt("Mute", 1);
+        Directory.CreateDirectory(Application.Preferences.FilePath + ".tmp");
+        using var log = CaptureLogSink.Attach();
+
+        Application.Quit();
+
+        Assert.True(Application.IsQuitRequested);
+        Assert.Contains(Application.Preferences.FilePath, Assert.Single(log.Messages(LogLevel.Error)));
     }
 
     [Fact]

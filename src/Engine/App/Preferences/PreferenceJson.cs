@@ -72,15 +72,15 @@ internal static class PreferenceJson
         {
             var group = reader.GetString()!;
             at = reader.TokenStartIndex;
-            PreferenceKind kind;
-            switch (group)
+            PreferenceKind? kind = group switch
             {
-                case IntsGroup: kind = PreferenceKind.Int; break;
-                case FloatsGroup: kind = PreferenceKind.Float; break;
-                case StringsGroup: kind = PreferenceKind.String; break;
-                default:
-                    return $"unknown member \"{group}\" (expected \"{IntsGroup}\", \"{FloatsGroup}\" or \"{StringsGroup}\")";
-            }
+                IntsGroup => PreferenceKind.Int,
+                FloatsGroup => PreferenceKind.Float,
+                StringsGroup => PreferenceKind.String,
+                _ => null,
+            };
+            if (kind is null)
+                return $"unknown member \"{group}\" (expected \"{IntsGroup}\", \"{FloatsGroup}\" or \"{StringsGroup}\")";
             if (!seenGroups.Add(group))
                 return $"\"{group}\" appears twice";
 
@@ -93,8 +93,8 @@ internal static class PreferenceJson
                 var key = reader.GetString()!;
                 reader.Read();
                 at = reader.TokenStartIndex;
-                if (!TryReadValue(ref reader, kind, out var value))
-                    return $"\"{group}\" value of \"{key}\" must be {Describe(kind)}";
+                if (!TryReadValue(ref reader, kind.Value, out var value))
+                    return $"\"{group}\" value of \"{key}\" must be {Describe(kind.Value)}";
                 if (!values.TryAdd(key, value))
                     return $"the key \"{key}\" appears more than once";
             }
