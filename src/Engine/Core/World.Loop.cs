@@ -7,7 +7,7 @@ public sealed partial class World
     /// Runs one frame of <paramref name="realSeconds"/>: pending scene loads advance; as many fixed steps as the
     /// accumulated scaled time allows (capped), each FixedUpdate then the fixed-step systems then routines waiting
     /// for it; Start for new components; Update; routines; LateUpdate; end-of-frame routines; then objects destroyed
-    /// during the frame go, and scene loads asked for during it run.
+    /// during the frame go, scene loads asked for during it run, and the input's down and up edges are cleared.
     /// </summary>
     public void StepFrame(float realSeconds)
     {
@@ -39,13 +39,15 @@ public sealed partial class World
         }
         CompactEnabled();
         Routines.Compact();
+        // Presses and releases fed for this frame have been seen by everything that runs in it.
+        Input.Input.Current.EndFrame();
         FrameEnded?.Invoke();
     }
 
     /// <summary>Raised after LateUpdate, before end-of-frame routines: where a backend draws the frame.</summary>
     public event Action? FrameEnding;
 
-    /// <summary>Raised after the frame is complete: where input edges are cleared and pending writes flushed.</summary>
+    /// <summary>Raised after the frame is complete and input edges are cleared: where a host flushes pending writes.</summary>
     public event Action? FrameEnded;
 
     private void RunFixedStep()

@@ -1,3 +1,4 @@
+using Countersteer.Engine.App;
 using Countersteer.Engine.Core.Logging;
 using Countersteer.Engine.Core.Routines;
 using Countersteer.Engine.Core.Scenes;
@@ -26,6 +27,8 @@ public sealed partial class World : IDisposable
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
         _current = this;
+        Application.PauseChanged += NotifyApplicationPause;
+        Application.FocusChanged += NotifyApplicationFocus;
     }
 
     /// <summary>The world the game runs in; made current by its creation and by each frame it steps.</summary>
@@ -106,7 +109,8 @@ public sealed partial class World : IDisposable
         }
     }
 
-    /// <summary>Tells every enabled component that the application went to the background or came back.</summary>
+    /// <summary>Tells every enabled component that the application went to the background or came back;
+    /// called for each change the application reports.</summary>
     public void NotifyApplicationPause(bool paused)
     {
         var count = _enabled.Count;
@@ -114,7 +118,8 @@ public sealed partial class World : IDisposable
             _enabled[i]?.RunApplicationPause(paused);
     }
 
-    /// <summary>Tells every enabled component that the application gained or lost the focus.</summary>
+    /// <summary>Tells every enabled component that the application gained or lost the focus; called for each
+    /// change the application reports.</summary>
     public void NotifyApplicationFocus(bool focused)
     {
         var count = _enabled.Count;
@@ -127,6 +132,8 @@ public sealed partial class World : IDisposable
     {
         if (IsInFrame)
             throw new InvalidOperationException("A world cannot be disposed from inside its own frame.");
+        Application.PauseChanged -= NotifyApplicationPause;
+        Application.FocusChanged -= NotifyApplicationFocus;
         Scenes.UnloadEverything();
         _destroyQueue.Clear();
         Routines.Compact();

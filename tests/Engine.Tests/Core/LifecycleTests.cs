@@ -218,8 +218,32 @@ public sealed class LifecycleTests
         Assert.StartsWith("Probe on 'bad' failed", error);
     }
 
+    [Fact]
+    public void Application_pause_and_focus_reach_enabled_components()
+    {
+        Countersteer.Engine.App.Application.Reset();
+        using var world = TestWorld.Create();
+        var probe = new GameObject("p").AddComponent<Probe>();
+        var disabled = new GameObject("d").AddComponent<Probe>(p => p.Enabled = false);
+
+        Countersteer.Engine.App.Application.NotifyPause(true);
+        Countersteer.Engine.App.Application.NotifyFocus(false);
+        Countersteer.Engine.App.Application.NotifyPause(false);
+        world.Dispose();
+        Countersteer.Engine.App.Application.NotifyFocus(true);
+
+        Assert.Equal(["pause True", "focus False", "pause False"], probe.Notices);
+        Assert.Empty(disabled.Notices);
+    }
+
     private sealed class Probe : Component
     {
+        public List<string> Notices { get; } = [];
+
+        protected override void OnApplicationPause(bool paused) => Notices.Add($"pause {paused}");
+
+        protected override void OnApplicationFocus(bool focused) => Notices.Add($"focus {focused}");
+
         public Action? OnAwake { get; set; }
 
         public Action? OnUpdate { get; set; }
