@@ -1,0 +1,97 @@
+using Countersteer.Engine.App;
+using Countersteer.Engine.App.Network;
+using Countersteer.Engine.Core;
+using Countersteer.Engine.Core.Content;
+using Countersteer.Engine.Core.Logging;
+using Countersteer.Game.Balance;
+using Countersteer.Game.Content;
+
+namespace Countersteer.Game.Hosting;
+
+/// <summary>
+/// One run of the game: the data folder, the log file, the preferences, the content and the world, set up in
+/// that order. The desktop executable, the simulator and the tests all start the game through it.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    /// <summary>The log file inside the data folder.</summary>
+    public const string LogFileName = "countersteer.log";
+
+    private readonly FileLogSink _logFile;
+    private string? _lastSaveError;
+
+    private GameHost(HostOptions options, string dataPath, FileLogSink logFile, ContentLibrary content)
+    {
+        Options = options;
+        DataPath = dataPath;
+        _logFile = logFile;
+        Content = content;
+        World = new World();
+        World.FrameEnded += SavePreferences;
+    }
+
+    public HostOptions Options { get; }
+
+    public string DataPath { get; }
+
+    public ContentLibrary Content { get; }
+
+    public World World { get; }
+
+    /// <summary>Sets the game up. Throws with a message naming the folder, file or field when the data
+    /// folder cannot be used or the content is invalid; nothing is written then but the log.</summary>
+    public static GameHost Start(HostOptions options)
+    {
+        var dataPath = DataFolder.Resolve(options.DataDirectory);
+        DataFolder.Ensure(dataPath);
+        var logFile = new FileLogSink(Path.Combine(dataPath, LogFileName));
+        Log.AddSink(logFile);
+        try
+        {
+            Application.Platform = options.Platform;
+            Application.Configure(dataPath, new NetworkReachability { Mode = options.Offline ? ReachabilityMode.ForceOffline : ReachabilityMode.Detect });
+            if (options.Seed is { } seed)
+                RandomSource.Shared.Reseed(seed);
+
+            var registry = new ResourceRegistry();
+            var content = ContentLibrary.AddTo(registry, options.ContentRoot);
+            Resources.Registry = registry;
+            // Reading the balance root now resolves every record it reaches, so bad content stops the start.
+            _ = B.Settings;
+
+            Log.Info($"Countersteer {Application.Version} started on {options.Platform}; data folder {dataPath}.");
+            return new GameHost(options, dataPath, logFile, content);
+        }
+        catch
+        {
+            logFile.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Saves what is pending, destroys the world and closes the log file.</summary>
+    public void Dispose()
+    {
+        World.FrameEnded -= SavePreferences;
+        World.Dispose();
+        SavePreferences();
+        Log.Info("Countersteer stopped.");
+        _logFile.Dispose();
+    }
+
+    private void SavePreferences()
+    {
+        try
+        {
+            Application.Preferences.Save();
+            _lastSaveError = null;
+        }
+        catch (IOException exception)
+        {
+            // The game goes on; the changes stay pending and the next frame tries again. One line per new fault.
+            if (exception.Message != _lastSaveError)
+                Log.Error(exception.Message);
+            _lastSaveError = exception.Message;
+        }
+    }
+}
