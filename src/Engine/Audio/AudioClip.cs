@@ -21,7 +21,7 @@ public sealed class AudioClip : Asset
     }
 
     /// <summary>All samples, frame by frame, channels interleaved within a frame.</summary>
-    public ReadOnlySpan<float> Samples => _samples;
+    public ReadOnlyMemory<float> Samples => _samples;
 
     /// <summary>Frames per second.</summary>
     public int SampleRate { get; }

@@ -25,7 +25,7 @@ public sealed class Texture : Asset
     public int Height { get; }
 
     /// <summary>All pixels, row by row from the top-left.</summary>
-    public ReadOnlySpan<Color> Pixels => _pixels;
+    public ReadOnlyMemory<Color> Pixels => _pixels;
 
     /// <summary>The pixel in column <paramref name="x"/> of row <paramref name="y"/>, counted from the top-left.</summary>
     public Color GetPixel(int x, int y)

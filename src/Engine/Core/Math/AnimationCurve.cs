@@ -10,9 +10,9 @@ public sealed class AnimationCurve
 
     /// <summary>Creates a curve from <paramref name="keys"/>, which are put in time order (keys of equal time keep
     /// their given order).</summary>
-    public AnimationCurve(params ReadOnlySpan<Keyframe> keys)
+    public AnimationCurve(params IEnumerable<Keyframe> keys)
     {
-        _keys = [.. keys.ToArray().OrderBy(k => k.Time)];
+        _keys = [.. keys.OrderBy(k => k.Time)];
     }
 
     /// <summary>The keys in time order.</summary>

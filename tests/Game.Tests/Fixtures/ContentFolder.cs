@@ -1,0 +1,40 @@
+using Countersteer.Engine.Core.Content;
+using Countersteer.Game.Content;
+
+namespace Countersteer.Game.Tests.Fixtures;
+
+/// <summary>A throw-away "content" folder of real JSON files, with a registry that serves them.</summary>
+public sealed class ContentFolder : IDisposable
+{
+    private readonly string _parent = Directory.CreateTempSubdirectory("countersteer-content-").FullName;
+
+    public ContentFolder(params (string Path, string Json)[] files)
+    {
+        Root = Directory.CreateDirectory(Path.Combine(_parent, "content")).FullName;
+        foreach (var (path, json) in files)
+            Write(path, json);
+    }
+
+    public string Root { get; }
+
+    public ResourceRegistry Registry { get; } = new();
+
+    public ContentFolder Write(string relativePath, string json)
+    {
+        var path = Path.Combine(Root, relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, json);
+        return this;
+    }
+
+    /// <summary>Indexes the folder into <see cref="Registry"/>.</summary>
+    public ContentLibrary Mount() => ContentLibrary.AddTo(Registry, Root);
+
+    public T Load<T>(string name) where T : Asset
+    {
+        Mount();
+        return Registry.Load<T>(name) ?? throw new InvalidOperationException($"{name} did not load as {typeof(T).Name}");
+    }
+
+    public void Dispose() => Directory.Delete(_parent, recursive: true);
+}
