@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 using Countersteer.Engine.Core.Content;
 using Countersteer.Game.Content.Converters;
@@ -28,7 +27,7 @@ internal sealed class RecordReader
         _contracts = new JsonSerializerOptions(ContentJsonContext.Default.Options) { TypeInfoResolver = resolver };
         _values = new JsonSerializerOptions(ContentJsonContext.Default.Options) { TypeInfoResolver = resolver };
         _values.Converters.Add(new AssetReferenceConverterFactory(registry));
-        _values.Converters.Add(new JsonStringEnumConverter(namingPolicy: null, allowIntegerValues: false));
+        _values.Converters.Add(new EnumNameConverterFactory());
     }
 
     /// <summary>An empty record of the type <paramref name="root"/> names, holding its defaults.</summary>
