@@ -4,6 +4,7 @@ using Countersteer.Engine.Rendering;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Content;
 using Countersteer.Game.Customization;
+using DriveType = Countersteer.Game.Balance.DriveType;
 using Countersteer.Game.Tests.Fixtures;
 
 namespace Countersteer.Game.Tests.Content;
@@ -75,7 +76,7 @@ public sealed class ContentLibraryTests : IDisposable
         Assert.Equal(new Color(0.5f, 0.25f, 0f, 1f), car.AvailibleColors[0].Color);
         Assert.Equal(0.6f, car.AvailibleColors[0].Smoothness);
         var config = car.CarPrefab!.CarConfig;
-        Assert.Equal(Balance.DriveType.AWD, config.DriveType);
+        Assert.Equal(DriveType.AWD, config.DriveType);
         Assert.Equal([3.2f, 2.1f], config.GearsRatio);
         Assert.Equal(0.2f, config.MotorTorqueFromRpmCurve!.Keys[1].InTangent);
         Assert.Equal(1150f, car.GetMass());
