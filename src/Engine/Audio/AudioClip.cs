@@ -26,6 +26,7 @@ public sealed class AudioClip : Asset
     /// <summary>Frames per second.</summary>
     public int SampleRate { get; }
 
+    /// <summary>Samples per frame: 1 for mono, 2 for stereo.</summary>
     public int Channels { get; }
 
     /// <summary>Number of frames (one sample per channel each).</summary>

@@ -20,8 +20,10 @@ public sealed class Texture : Asset
         _pixels = pixels;
     }
 
+    /// <summary>Pixels per row.</summary>
     public int Width { get; }
 
+    /// <summary>Number of rows.</summary>
     public int Height { get; }
 
     /// <summary>All pixels, row by row from the top-left.</summary>

@@ -2,6 +2,7 @@ using Countersteer.Engine.Core.Content;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Content;
 using Countersteer.Game.Customization;
+using Countersteer.Game.Vehicle;
 
 namespace Countersteer.Game.Tests.Content;
 
@@ -44,7 +45,7 @@ public sealed class ShippedContentTests
         Assert.NotEmpty(cars);
         foreach (var car in cars)
         {
-            var config = Assert.IsType<Countersteer.Game.Vehicle.CarTemplate>(car.CarPrefab).CarConfig;
+            var config = Assert.IsType<CarTemplate>(car.CarPrefab).CarConfig;
             Assert.True(config.MotorTorqueFromRpmCurve is { Keys.Count: > 1 }, $"{car.Name}: torque curve");
             Assert.True(config.GearsRatio.Count > 0 && config.GearsRatio.All(r => r > 0f), $"{car.Name}: gear ratios");
             Assert.True(config.MainRatio > 0f && config.ReversGearRatio > 0f, $"{car.Name}: final drive and reverse");

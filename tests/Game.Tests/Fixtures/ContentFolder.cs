@@ -7,6 +7,7 @@ namespace Countersteer.Game.Tests.Fixtures;
 public sealed class ContentFolder : IDisposable
 {
     private readonly string _parent = Directory.CreateTempSubdirectory("countersteer-content-").FullName;
+    private ContentLibrary? _library;
 
     public ContentFolder(params (string Path, string Json)[] files)
     {
@@ -27,8 +28,8 @@ public sealed class ContentFolder : IDisposable
         return this;
     }
 
-    /// <summary>Indexes the folder into <see cref="Registry"/>.</summary>
-    public ContentLibrary Mount() => ContentLibrary.AddTo(Registry, Root);
+    /// <summary>Indexes the folder into <see cref="Registry"/> on first call; files written later are still read on demand.</summary>
+    public ContentLibrary Mount() => _library ??= ContentLibrary.AddTo(Registry, Root);
 
     public T Load<T>(string name) where T : Asset
     {

@@ -6,7 +6,9 @@ public static class MathExtentions
     /// it is below min and taken away while it is at or above max. An empty range has no answer and is refused.</summary>
     public static int LoopClamp(this int value, int min, int max)
     {
-        var range = RangeOf(min, max);
+        if (max <= min)
+            throw new ArgumentException($"LoopClamp needs min < max, got {min} and {max}.", nameof(max));
+        var range = (long)max - min;
         var offset = (value - (long)min) % range;
         return (int)(offset < 0 ? offset + range + min : offset + min);
     }
@@ -44,11 +46,4 @@ public static class MathExtentions
 
     /// <summary>The nearest integer; a value halfway between two goes to the even one.</summary>
     public static int ToInt(this float value) => (int)MathF.Round(value, MidpointRounding.ToEven);
-
-    private static long RangeOf(int min, int max)
-    {
-        if (max <= min)
-            throw new ArgumentException($"LoopClamp needs min < max, got {min} and {max}.", nameof(max));
-        return (long)max - min;
-    }
 }
