@@ -1,0 +1,50 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Countersteer.Engine.Core.Content;
+using Countersteer.Game.Balance;
+using Countersteer.Game.Content.Converters;
+using Countersteer.Game.Vehicle;
+
+namespace Countersteer.Game.Content;
+
+/// <summary>
+/// Generated JSON contracts of every record type a content file can define. To add a record type, add its
+/// <see cref="JsonSerializableAttribute"/> line and its entry in <see cref="RecordTypes"/>.
+/// </summary>
+[JsonSourceGenerationOptions(
+    ReadCommentHandling = JsonCommentHandling.Skip,
+    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+    RespectNullableAnnotations = true,
+    Converters = [typeof(ColorJsonConverter), typeof(Vector3JsonConverter), typeof(AnimationCurveJsonConverter), typeof(LayerJsonConverter)])]
+[JsonSerializable(typeof(Settings))]
+[JsonSerializable(typeof(GameSettings))]
+[JsonSerializable(typeof(GraphicsSettings))]
+[JsonSerializable(typeof(LayerSettings))]
+[JsonSerializable(typeof(SoundSettings))]
+[JsonSerializable(typeof(ResourcesSettings))]
+[JsonSerializable(typeof(RegimeSettings))]
+[JsonSerializable(typeof(DriftRegimeSettings))]
+[JsonSerializable(typeof(CarPreset))]
+[JsonSerializable(typeof(TrackPreset))]
+[JsonSerializable(typeof(CarTemplate))]
+internal sealed partial class ContentJsonContext : JsonSerializerContext
+{
+    /// <summary>The record types by the name a file gives in its "type" property (the type's own name).</summary>
+    public static IReadOnlyDictionary<string, Type> RecordTypes { get; } = new Type[]
+    {
+        typeof(Settings),
+        typeof(GameSettings),
+        typeof(GraphicsSettings),
+        typeof(LayerSettings),
+        typeof(SoundSettings),
+        typeof(ResourcesSettings),
+        typeof(RegimeSettings),
+        typeof(DriftRegimeSettings),
+        typeof(CarPreset),
+        typeof(TrackPreset),
+        typeof(CarTemplate),
+    }.ToDictionary(type => type.Name, StringComparer.Ordinal);
+
+    /// <summary>True for types that content refers to by name instead of spelling them out.</summary>
+    public static bool IsReference(Type type) => type.IsAssignableTo(typeof(Asset));
+}
