@@ -1,5 +1,5 @@
 using System.Text.Json.Serialization;
-using Countersteer.Engine.Core.Math;
+using Countersteer.Engine.Core.Curves;
 
 namespace Countersteer.Game.Balance;
 

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Countersteer.Engine.Core.Math;
+using Countersteer.Engine.Core.Curves;
 
 namespace Countersteer.Game.Content.Converters;
 

@@ -1,6 +1,6 @@
-using Countersteer.Engine.Core.Math;
+using Countersteer.Engine.Core.Curves;
 
-namespace Countersteer.Engine.Tests.Core.Math;
+namespace Countersteer.Engine.Tests.Core.Curves;
 
 public sealed class AnimationCurveTests
 {

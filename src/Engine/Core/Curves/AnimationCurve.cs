@@ -1,4 +1,4 @@
-namespace Countersteer.Engine.Core.Math;
+namespace Countersteer.Engine.Core.Curves;
 
 /// <summary>
 /// A keyframed float-to-float function. Between two keys it is the cubic Hermite spline given by their values and

@@ -1,4 +1,4 @@
-namespace Countersteer.Engine.Core.Math;
+namespace Countersteer.Engine.Core.Curves;
 
 /// <summary>
 /// One key of an <see cref="AnimationCurve"/>: the curve passes through <see cref="Value"/> at <see cref="Time"/>,
