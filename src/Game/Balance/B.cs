@@ -5,7 +5,7 @@ namespace Countersteer.Game.Balance;
 
 /// <summary>
 /// The way into the balance records. The root record is loaded from the game's resources on first use and kept;
-/// it is loaded again only if the kept one has been destroyed.
+/// it is loaded again only if the kept one has been destroyed or the game's resources were replaced.
 /// </summary>
 public static class B
 {
@@ -13,14 +13,18 @@ public static class B
     public const string SettingsName = "Settings";
 
     private static Settings? _settings;
+    private static ResourceRegistry? _source;
 
     public static Settings Settings
     {
         get
         {
-            if (!EngineObject.IsAlive(_settings))
-                _settings = Resources.Load<Settings>(SettingsName)
-                    ?? throw new InvalidOperationException($"The balance root record \"{SettingsName}\" is missing from the game's resources.");
+            if (EngineObject.IsAlive(_settings) && ReferenceEquals(_source, Resources.Registry))
+                return _settings;
+            _settings = null;
+            _source = Resources.Registry;
+            _settings = Resources.Load<Settings>(SettingsName)
+                ?? throw new InvalidOperationException($"The balance root record \"{SettingsName}\" is missing from the game's resources.");
             return _settings;
         }
     }

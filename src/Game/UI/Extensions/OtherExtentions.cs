@@ -1,9 +1,13 @@
 using System.Globalization;
+using Countersteer.Engine.Core;
 
 namespace Countersteer.Game.UI.Extensions;
 
 public static class OtherExtentions
 {
+    /// <summary>Activates or deactivates the object that holds <paramref name="component"/>.</summary>
+    public static void SetActive(this Component component, bool value) => component.GameObject.SetActive(value);
+
     /// <summary>
     /// "mm:ss:hh" of the absolute duration: minutes, seconds and hundredths, each truncated, at least two digits each
     /// (minutes are not wrapped into hours).
