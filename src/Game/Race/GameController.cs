@@ -1,0 +1,60 @@
+using Countersteer.Engine.Core;
+using Countersteer.Game.Vehicle;
+
+namespace Countersteer.Game.Race;
+
+/// <summary>
+/// The orchestrator of one race: exactly one lives in every track scene. Every race component reaches it through the
+/// static <see cref="Instance"/> and the static read-only race state. At creation it becomes the instance and launches
+/// the start sequence (countdown, then the start signal); each fixed step it raises <see cref="FixedUpdateAction"/>.
+/// </summary>
+public sealed partial class GameController : Component
+{
+    private static GameController? _instance;
+
+    /// <summary>The countdown display, created when the countdown begins; may be missing.</summary>
+    public Prefab? CountdownObject;
+
+    /// <summary>Seconds of game time from showing the countdown to the start signal.</summary>
+    public float CountdownTime = 3f;
+
+    /// <summary>Seconds of game time the countdown display stays visible after the start signal.</summary>
+    public float DellayCountdownShowHide = 1f;
+
+    /// <summary>True from the start signal on.</summary>
+    internal bool m_RaceIsStarted;
+
+    /// <summary>Raised at the start signal, just before the race counts as started.</summary>
+    public event Action? OnStartRaceAction;
+
+    /// <summary>Raised once per fixed physics step, from this controller's FixedUpdate (before the physics step).</summary>
+    public event Action? FixedUpdateAction;
+
+    /// <summary>The live race controller; null outside a race scene.</summary>
+    public static GameController? Instance => IsAlive(_instance) ? _instance : null;
+
+    /// <summary>Whether a race controller exists.</summary>
+    public static bool InGameScene => Instance is not null;
+
+    /// <summary>Whether the start signal has been given; needs a live race controller.</summary>
+    public static bool RaceIsStarted => Live.m_RaceIsStarted;
+
+    /// <summary>Whether the game is paused by a time scale of (approximately) 0.</summary>
+    public static bool InPause => Approximately.IsZero(World.Current.Clock.TimeScale);
+
+    private static GameController Live =>
+        Instance ?? throw new InvalidOperationException("No race controller exists: the race state is only known inside a race scene.");
+
+    protected override void Awake() => _instance = this;
+
+    // The start sequence is launched once, when the controller first runs; it lives as long as the controller is enabled.
+    protected override void Start() => StartCoroutine(StartRaceCoroutine());
+
+    protected override void FixedUpdate() => FixedUpdateAction?.Invoke();
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(_instance, this))
+            _instance = null;
+    }
+}
