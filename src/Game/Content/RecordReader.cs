@@ -45,7 +45,8 @@ internal sealed class RecordReader
         return (Asset)_contracts.GetTypeInfo(type).CreateObject!();
     }
 
-    /// <summary>Sets every field <paramref name="root"/> gives on <paramref name="record"/>; omitted fields keep their defaults.</summary>
+    /// <summary>Sets every field <paramref name="root"/> gives on <paramref name="record"/>; omitted fields keep their
+    /// defaults. A record that validates itself is then checked as a whole.</summary>
     public void Populate(ContentFile file, JsonElement root, Asset record)
     {
         var fields = FieldsOf(record.GetType());
@@ -59,6 +60,11 @@ internal sealed class RecordReader
             if (!fields.TryGetValue(property.Name, out var field))
                 throw new ContentException(file.DisplayPath, property.Name, $"unknown field of {record.GetType().Name}");
             field.Set!(record, ReadValue(file, property, field));
+        }
+        if (record is IValidatedRecord validated)
+        {
+            foreach (var fault in validated.Validate())
+                throw new ContentException(file.DisplayPath, fault.Field, fault.Reason);
         }
     }
 

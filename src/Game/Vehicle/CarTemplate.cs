@@ -1,14 +1,16 @@
 using System.Text.Json.Serialization;
 using Countersteer.Engine.Core.Content;
 using Countersteer.Game.Balance;
+using Countersteer.Game.Content;
 
 namespace Countersteer.Game.Vehicle;
 
 /// <summary>
-/// The data a drivable car is built from: its drivetrain, how shop wheels are fitted to it and the mass of its body.
-/// Car presets refer to a template by name; the menus read the tuning from it without building the car.
+/// The data a drivable car is built from: its drivetrain, how shop wheels are fitted to it, the mass and shape of its
+/// body and its four wheels. Car presets refer to a template by name; the menus read the tuning from it without
+/// building the car.
 /// </summary>
-public sealed class CarTemplate : Asset
+public sealed partial class CarTemplate : Asset, IValidatedRecord
 {
     [JsonInclude] public CarConfig CarConfig { get; internal set; } = new();
 
@@ -16,4 +18,10 @@ public sealed class CarTemplate : Asset
 
     /// <summary>Mass of the car body's rigid body, in kilograms.</summary>
     [JsonInclude] public float Mass { get; internal set; } = 1000f;
+
+    /// <summary>Body collider, centre of mass and body view.</summary>
+    [JsonInclude] public CarBodyShape Body { get; internal set; } = new();
+
+    /// <summary>Wheel mounts, wheels, suspension and tyre effects.</summary>
+    [JsonInclude] public CarWheelSet Wheels { get; internal set; } = new();
 }
