@@ -22,6 +22,8 @@ public sealed partial class CarTemplate
     {
         const string at = nameof(CarConfig) + ".";
         var config = CarConfig;
+        if (!(config.MaxSteerAngle > 0f))
+            yield return new(at + nameof(config.MaxSteerAngle), "must be more than 0 degrees");
         if (config.MotorTorqueFromRpmCurve is not { Keys.Count: > 0 })
             yield return new(at + nameof(config.MotorTorqueFromRpmCurve), "needs at least one key: the car has no torque without it");
         if (config.GearsRatio.Count == 0)

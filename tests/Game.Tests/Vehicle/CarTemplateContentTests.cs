@@ -99,6 +99,7 @@ public sealed class CarTemplateContentTests : IDisposable
     {
         // the whole CarConfig, the field the error names
         { """{ "GearsRatio": [3], "MainRatio": 4 }""", "CarConfig.MotorTorqueFromRpmCurve" },
+        { """{ "MotorTorqueFromRpmCurve": [{ "Time": 1, "Value": 1 }], "GearsRatio": [3], "MainRatio": 4, "MaxSteerAngle": 0 }""", "CarConfig.MaxSteerAngle" },
         { """{ "MotorTorqueFromRpmCurve": [{ "Time": 1, "Value": 1 }], "MainRatio": 4 }""", "CarConfig.GearsRatio" },
         { """{ "MotorTorqueFromRpmCurve": [{ "Time": 1, "Value": 1 }], "GearsRatio": [3, 0], "MainRatio": 4 }""", "CarConfig.GearsRatio[1]" },
         { """{ "MotorTorqueFromRpmCurve": [{ "Time": 1, "Value": 1 }], "GearsRatio": [3] }""", "CarConfig.MainRatio" },
