@@ -1,0 +1,15 @@
+namespace Countersteer.Engine.Physics;
+
+/// <summary>
+/// Implemented by components that want to hear about contacts of their object's rigid body (or of their object's
+/// static collider). Called after the physics step of each fixed step; the <see cref="Collision"/> is valid during
+/// the call only, so copy what you keep.
+/// </summary>
+public interface ICollisionListener
+{
+    void OnCollisionEnter(Collision collision) { }
+
+    void OnCollisionStay(Collision collision) { }
+
+    void OnCollisionExit(Collision collision) { }
+}
