@@ -52,6 +52,7 @@ public sealed class GameHost : IDisposable
             Application.Configure(dataPath, new NetworkReachability { Mode = options.Offline ? ReachabilityMode.ForceOffline : ReachabilityMode.Detect });
             if (options.Seed is { } seed)
                 RandomSource.Shared.Reseed(seed);
+            GameLayers.Register();
 
             var registry = new ResourceRegistry();
             var content = ContentLibrary.AddTo(registry, options.ContentRoot);
