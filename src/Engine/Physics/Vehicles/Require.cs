@@ -9,10 +9,14 @@ internal static class Require
         float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(name, value, "Must be finite.");
 
     public static float Positive(float value, string name) =>
-        float.IsFinite(value) && value > 0f ? value : throw new ArgumentOutOfRangeException(name, value, "Must be finite and positive.");
+        float.IsFinite(value) && value > 0f
+            ? value
+            : throw new ArgumentOutOfRangeException(name, value, "Must be finite and positive.");
 
     public static float NotNegative(float value, string name) =>
-        float.IsFinite(value) && value >= 0f ? value : throw new ArgumentOutOfRangeException(name, value, "Must be finite and not negative.");
+        float.IsFinite(value) && value >= 0f
+            ? value
+            : throw new ArgumentOutOfRangeException(name, value, "Must be finite and not negative.");
 
     public static float UnitInterval(float value, string name) =>
         value is >= 0f and <= 1f ? value : throw new ArgumentOutOfRangeException(name, value, "Must be in [0, 1].");
@@ -22,7 +26,9 @@ internal static class Require
 
     /// <summary>A curve made through its constructor, not a zeroed default.</summary>
     public static WheelFrictionCurve Shaped(WheelFrictionCurve value, string name) =>
-        value.ExtremumSlip > 0f ? value : throw new ArgumentOutOfRangeException(name, value, "The extremum slip must be positive.");
+        value.ExtremumSlip > 0f
+            ? value
+            : throw new ArgumentOutOfRangeException(name, value, "The extremum slip must be positive.");
 
     public static Vector3 Finite(Vector3 value, string name) =>
         float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z)

@@ -18,15 +18,16 @@ internal struct StickyHold
 
     private const float AngularFrequency = 2f * MathF.PI * 3f;
 
-    private Vector3 _anchor;
+    private Vector3 _travel;
     private float _stillSeconds;
 
     /// <summary>True while the contact point is anchored.</summary>
     public bool IsActive { get; private set; }
 
-    /// <summary>Decides for one sub-step of <paramref name="seconds"/> whether the wheel holds, anchoring
-    /// <paramref name="contactPoint"/> (world) when the hold begins.</summary>
-    public bool Engage(bool still, bool driven, bool braked, Vector3 contactPoint, float seconds)
+    /// <summary>Decides for one sub-step of <paramref name="seconds"/> whether the wheel holds. While it holds, the
+    /// contact's travel from the anchor grows with <paramref name="contactVelocity"/> (world, m/s, relative to the
+    /// ground), so the anchor rides along with a moving ground and far from the origin keeps its precision.</summary>
+    public bool Engage(bool still, bool driven, bool braked, Vector3 contactVelocity, float seconds)
     {
         if (!still || driven)
         {
@@ -39,26 +40,20 @@ internal struct StickyHold
             IsActive = false;
             return false;
         }
-        if (!IsActive)
-        {
-            IsActive = true;
-            _anchor = contactPoint;
-        }
+        _travel = IsActive ? _travel + contactVelocity * seconds : Vector3.Zero;
+        IsActive = true;
         return true;
     }
 
     /// <summary>The forward (x) and sideways (y) force in N pulling the contact back to the anchor.</summary>
-    /// <param name="contactPoint">The contact point now, world.</param>
     /// <param name="forward">Unit forward direction in the ground plane.</param>
     /// <param name="sideways">Unit sideways direction in the ground plane.</param>
     /// <param name="velocity">Contact-point velocity along forward and sideways, m/s.</param>
     /// <param name="massShare">The body's mass share at this wheel along forward and sideways, kg.</param>
     /// <param name="peakForce">The tyre's peak grip along forward and sideways, N; reaching it releases the hold.</param>
-    public Vector2 Force(Vector3 contactPoint, Vector3 forward, Vector3 sideways, Vector2 velocity, Vector2 massShare,
-        Vector2 peakForce)
+    public Vector2 Force(Vector3 forward, Vector3 sideways, Vector2 velocity, Vector2 massShare, Vector2 peakForce)
     {
-        var offset = contactPoint - _anchor;
-        var stretch = new Vector2(Vector3.Dot(offset, forward), Vector3.Dot(offset, sideways));
+        var stretch = new Vector2(Vector3.Dot(_travel, forward), Vector3.Dot(_travel, sideways));
         const float w = AngularFrequency;
         var force = -massShare * (w * w * stretch + 2f * w * velocity);
         var usage = Usage(force.X, peakForce.X) + Usage(force.Y, peakForce.Y);

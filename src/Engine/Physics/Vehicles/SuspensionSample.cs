@@ -8,7 +8,11 @@ namespace Countersteer.Engine.Physics.Vehicles;
 /// clear of the ground.</param>
 /// <param name="CompressionRate">How fast the compression grows, m/s.</param>
 /// <param name="ContactPoint">The point of the ground plane under the wheel centre, world.</param>
-internal readonly record struct SuspensionSample(bool Grounded, float Compression, float CompressionRate, Vector3 ContactPoint)
+internal readonly record struct SuspensionSample(
+    bool Grounded,
+    float Compression,
+    float CompressionRate,
+    Vector3 ContactPoint)
 {
     /// <summary>A wheel with no ground under it.</summary>
     public static SuspensionSample Airborne { get; } = new(false, 0f, 0f, Vector3.Zero);

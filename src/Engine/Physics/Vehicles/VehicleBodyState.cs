@@ -12,7 +12,7 @@ public struct VehicleBodyState
     /// <summary>World position of the centre of mass, in metres.</summary>
     public Vector3 Position { get; set; }
 
-    /// <summary>Orientation of the body-local frame in the world.</summary>
+    /// <summary>Orientation of the body-local frame in the world; a unit quaternion.</summary>
     public Quaternion Rotation { get; set; }
 
     /// <summary>Velocity of the centre of mass in m/s.</summary>

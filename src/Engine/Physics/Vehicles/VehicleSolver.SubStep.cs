@@ -2,15 +2,19 @@ using System.Numerics;
 
 namespace Countersteer.Engine.Physics.Vehicles;
 
-/// <summary>One sub-step: place every wheel, then gather their forces, spin them, and integrate the body.</summary>
+/// <summary>One sub-step: place every wheel on its cached plane, then per wheel suspension, tyre and spin, then
+/// integrate the body.</summary>
 public static partial class VehicleSolver
 {
-    private static void SubStep(ref VehicleBodyState body, ReadOnlySpan<WheelState> wheels, Vector3 gravity, float seconds)
+    private static void SubStep(ref VehicleBodyState body, ReadOnlySpan<WheelState> wheels, Vector3 gravity,
+        float seconds)
     {
         var grounded = 0;
         foreach (var wheel in wheels)
         {
-            wheel.Sample = wheel.TryGetGround(out var ground) ? Suspension.Locate(wheel, body, ground) : SuspensionSample.Airborne;
+            wheel.Sample = wheel.TryGetGround(out var ground)
+                ? Suspension.Locate(wheel, body, ground)
+                : SuspensionSample.Airborne;
             if (wheel.Sample.Grounded)
                 grounded++;
         }
@@ -20,7 +24,7 @@ public static partial class VehicleSolver
         var bumpStopMass = body.Mass / wheels.Length;
         foreach (var wheel in wheels)
         {
-            if (wheel.TryGetGround(out var ground) && wheel.Sample.Grounded)
+            if (wheel.Sample.Grounded && wheel.TryGetGround(out var ground))
             {
                 var push = ContactForce(wheel, body, ground, gravity, grounded, bumpStopMass, seconds);
                 force += push;
@@ -38,7 +42,7 @@ public static partial class VehicleSolver
     }
 
     // The world force the ground gives the body through this wheel: the suspension along the normal and the tyre in
-    // the ground plane, from the slips or, at standstill, from the static hold.
+    // the ground plane.
     private static Vector3 ContactForce(WheelState wheel, in VehicleBodyState body, in GroundContact ground,
         Vector3 gravity, int grounded, float bumpStopMass, float seconds)
     {
@@ -51,35 +55,44 @@ public static partial class VehicleSolver
         var sideways = Vector3.Cross(normal, forward);
         var contactVelocity = body.VelocityAt(sample.ContactPoint) - ground.Velocity;
         var velocity = new Vector2(Vector3.Dot(contactVelocity, forward), Vector3.Dot(contactVelocity, sideways));
-        var surfaceSpeed = wheel.AngularVelocity * wheel.Radius;
         // The body's mass as felt at this contact, shared among the wheels that push on it together.
         var massShare = new Vector2(
             body.EffectiveMass(sample.ContactPoint, forward),
             body.EffectiveMass(sample.ContactPoint, sideways)) / grounded;
 
-        var still = velocity.LengthSquared() < StickyHold.StillSpeed * StickyHold.StillSpeed
-            && MathF.Abs(surfaceSpeed) < StickyHold.StillSpeed;
-        Vector2 tyre;
-        float forwardSlip = 0f, sidewaysSlip = 0f;
-        if (wheel.Hold.Engage(still, wheel.MotorTorque != 0f, wheel.BrakeTorque > 0f, sample.ContactPoint, seconds))
-        {
-            var peak = new Vector2(wheel.ForwardFriction.Peak, wheel.SidewaysFriction.Peak) * load;
-            tyre = wheel.Hold.Force(sample.ContactPoint, forward, sideways, velocity, massShare, peak);
-        }
-        else
-        {
-            forwardSlip = TyreSlip.Forward(velocity.X, surfaceSpeed);
-            sidewaysSlip = TyreSlip.Sideways(velocity.X, velocity.Y);
-            tyre = TyreForce.Combined(wheel.ForwardFriction, wheel.SidewaysFriction, forwardSlip, sidewaysSlip, load);
-            tyre.X = TyreForce.CapForward(tyre.X, surfaceSpeed - velocity.X, wheel.Radius, wheel.Inertia, massShare.X, seconds);
-            tyre.Y = TyreForce.CapSideways(tyre.Y, velocity.Y, massShare.Y, seconds);
-        }
+        var tyre = TyreOrHoldForce(wheel, load, contactVelocity, velocity, forward, sideways, massShare, seconds,
+            out var forwardSlip, out var sidewaysSlip);
 
         var push = normal * load + forward * tyre.X + sideways * tyre.Y;
         wheel.TyreForwardForce = tyre.X;
-        wheel.RecordContact(
-            new WheelGroundHit(sample.ContactPoint, normal, forward, sideways, load, forwardSlip, sidewaysSlip, ground.Collider),
-            push * seconds);
+        var hit = new WheelGroundHit(sample.ContactPoint, normal, forward, sideways, load, forwardSlip, sidewaysSlip,
+            ground.Collider);
+        wheel.RecordContact(hit, push * seconds);
         return push;
+    }
+
+    // The tyre's forward and sideways force: from the slips, capped against overshoot, or from the static hold at
+    // standstill, which reports no slip.
+    private static Vector2 TyreOrHoldForce(WheelState wheel, float load, Vector3 contactVelocity, Vector2 velocity,
+        Vector3 forward, Vector3 sideways, Vector2 massShare, float seconds, out float forwardSlip, out float sidewaysSlip)
+    {
+        var surfaceSpeed = wheel.AngularVelocity * wheel.Radius;
+        var still = velocity.LengthSquared() < StickyHold.StillSpeed * StickyHold.StillSpeed
+            && MathF.Abs(surfaceSpeed) < StickyHold.StillSpeed;
+        var driven = wheel.MotorTorque != 0f;
+        var braked = wheel.BrakeTorque > 0f;
+        if (wheel.Hold.Engage(still, driven, braked, contactVelocity, seconds))
+        {
+            forwardSlip = sidewaysSlip = 0f;
+            var peak = new Vector2(wheel.ForwardFriction.Peak, wheel.SidewaysFriction.Peak) * load;
+            return wheel.Hold.Force(forward, sideways, velocity, massShare, peak);
+        }
+
+        forwardSlip = TyreSlip.Forward(velocity.X, surfaceSpeed);
+        sidewaysSlip = TyreSlip.Sideways(velocity.X, velocity.Y);
+        var tyre = TyreForce.Combined(wheel.ForwardFriction, wheel.SidewaysFriction, forwardSlip, sidewaysSlip, load);
+        return new Vector2(
+            TyreForce.CapForward(tyre.X, surfaceSpeed - velocity.X, wheel.Radius, wheel.Inertia, massShare.X, seconds),
+            TyreForce.CapSideways(tyre.Y, velocity.Y, massShare.Y, seconds));
     }
 }

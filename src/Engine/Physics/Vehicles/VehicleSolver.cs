@@ -10,6 +10,8 @@ namespace Countersteer.Engine.Physics.Vehicles;
 /// </summary>
 public static partial class VehicleSolver
 {
+    private const float UnitTolerance = 1e-3f;
+
     /// <summary>Runs one fixed step of <paramref name="seconds"/>. Reads the body and the wheels' settings and inputs,
     /// writes the body's <see cref="VehicleBodyState.Velocity"/> and <see cref="VehicleBodyState.AngularVelocity"/>
     /// (its pose is left for the physics step) and every wheel's outputs. Allocates nothing.</summary>
@@ -68,6 +70,8 @@ public static partial class VehicleSolver
         Require.Positive(seconds, nameof(seconds));
         Require.Finite(gravity, nameof(gravity));
         Require.Positive(body.Mass, nameof(body.Mass));
+        if (!(MathF.Abs(body.Rotation.LengthSquared() - 1f) < UnitTolerance))
+            throw new ArgumentException($"The body's rotation {body.Rotation} is not a unit quaternion.", nameof(body));
         if (wheels.IsEmpty)
             throw new ArgumentException("A car needs at least one wheel.", nameof(wheels));
     }

@@ -72,6 +72,12 @@ public sealed partial class WheelState
     internal float Inertia => 0.5f * Mass * Radius * Radius;
 
     /// <summary>The body-local point where this wheel's forces act.</summary>
-    internal Vector3 ForceAppPointLocal =>
-        Center - Vector3.UnitY * (SuspensionDistance * (1f - SuspensionSpring.TargetPosition) + Radius - ForceAppPointDistance);
+    internal Vector3 ForceAppPointLocal
+    {
+        get
+        {
+            var restExtension = SuspensionDistance * (1f - SuspensionSpring.TargetPosition);
+            return Center - Vector3.UnitY * (restExtension + Radius - ForceAppPointDistance);
+        }
+    }
 }

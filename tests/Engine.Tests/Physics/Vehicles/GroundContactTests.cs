@@ -50,17 +50,24 @@ public sealed class GroundContactTests
         Assert.All(car.Wheels, w => Assert.Equal(Vector3.Zero, w.GroundReactionForce));
     }
 
-    [Fact]
-    public void A_car_riding_a_moving_ground_with_still_wheels_keeps_the_grounds_speed()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1000f)]
+    public void A_car_riding_a_moving_ground_with_still_wheels_keeps_the_grounds_speed(float brakeTorque)
     {
-        var platform = new Vector3(0f, 0f, 3f);
+        var platform = new Vector3(1f, 0f, 3f);
         var car = TestCar.AtRest(new FlatGround());
         car.Ground = new FlatGround { SurfaceVelocity = platform };
         car.Body.Velocity = platform;
+        car.SetBrake(car.Wheels, brakeTorque);
 
         car.Run(5f);
 
-        Assert.Equal(platform.Z, car.Body.Velocity.Z, 3);
-        Assert.All(car.Wheels, w => Assert.True(MathF.Abs(w.AngularVelocity) < 1e-3f, $"wheel spins at {w.AngularVelocity} rad/s"));
+        Assert.True(Vector3.Distance(platform, car.Body.Velocity) < 1e-3f, $"velocity {car.Body.Velocity}");
+        Assert.All(car.Wheels, w =>
+        {
+            Assert.True(MathF.Abs(w.AngularVelocity) < 1e-3f, $"wheel spins at {w.AngularVelocity} rad/s");
+            Assert.True(w.IsHolding, "the wheel holds on the moving ground");
+        });
     }
 }

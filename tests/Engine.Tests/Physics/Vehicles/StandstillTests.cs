@@ -46,6 +46,21 @@ public sealed class StandstillTests
     }
 
     [Fact]
+    public void A_sideways_slide_comes_to_rest_and_stays()
+    {
+        var car = TestCar.AtRest(new FlatGround());
+        car.Body.Velocity = new Vector3(3f, 0f, 0f);
+
+        car.Run(3f);
+        var stopped = car.Body.Position;
+        car.Run(5f);
+
+        Assert.True(car.Body.Velocity.Length() < 1e-4f, $"speed {car.Body.Velocity.Length()} m/s");
+        Assert.True(Vector3.Distance(car.Body.Position, stopped) < 1e-3f, "the car creeps after the slide");
+        Assert.True(car.IsFinite());
+    }
+
+    [Fact]
     public void A_held_wheel_reports_no_slip()
     {
         var car = TestCar.AtRest(FlatGround.Slope(0.1f));

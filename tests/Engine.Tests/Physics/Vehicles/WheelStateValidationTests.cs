@@ -38,9 +38,11 @@ public sealed class WheelStateValidationTests
         var car = TestCar.AtRest(new FlatGround());
         var body = car.Body;
         var massless = body with { Mass = 0f };
+        var unrotated = body with { Rotation = default };
 
         Assert.Throws<ArgumentOutOfRangeException>(() => VehicleSolver.Step(ref body, car.Wheels, car.Ground, TestCar.Gravity, 0f));
         Assert.Throws<ArgumentOutOfRangeException>(() => VehicleSolver.Step(ref massless, car.Wheels, car.Ground, TestCar.Gravity, 0.02f));
+        Assert.Throws<ArgumentException>(() => VehicleSolver.Step(ref unrotated, car.Wheels, car.Ground, TestCar.Gravity, 0.02f));
         Assert.Throws<ArgumentException>(() => VehicleSolver.Step(ref body, [], car.Ground, TestCar.Gravity, 0.02f));
     }
 }

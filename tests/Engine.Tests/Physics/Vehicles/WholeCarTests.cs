@@ -48,4 +48,17 @@ public sealed class WholeCarTests
         Assert.True(car.Body.Velocity.Length() < 1e-4f, $"speed {car.Body.Velocity.Length()} m/s");
         Assert.True(car.IsFinite());
     }
+
+    [Fact]
+    public void Negative_drive_torque_backs_the_car_up()
+    {
+        var car = TestCar.AtRest(new FlatGround());
+        car.SetMotor(car.Rear, -400f);
+
+        car.Run(2f);
+
+        Assert.True(car.ForwardSpeed < -1f, $"speed {car.ForwardSpeed} m/s");
+        foreach (var wheel in car.Rear)
+            Assert.True(wheel.Rpm < 0f, $"rear wheel at {wheel.Rpm} rpm");
+    }
 }
