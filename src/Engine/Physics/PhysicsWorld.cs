@@ -9,7 +9,7 @@ namespace Countersteer.Engine.Physics;
 
 /// <summary>
 /// The physics of one world, over the rigid-body library, stepped single-threaded and deterministically once per
-/// fixed step: hand-moved transforms are pushed to their bodies, the pre-step systems run (wheels), the library
+/// fixed step: hand-moved transforms are pushed to their bodies, the wheels push their bodies, the library
 /// steps, transforms follow their bodies, and then contact and trigger callbacks are dispatched.
 /// </summary>
 public sealed partial class PhysicsWorld
@@ -45,9 +45,6 @@ public sealed partial class PhysicsWorld
         get => _world.Gravity;
         set => _world.Gravity = value;
     }
-
-    /// <summary>Raised in each fixed step before the library steps, with the step length: where wheels push their bodies.</summary>
-    public event Action<float>? BeforeStep;
 
     internal void Add(RigidBody rigidBody)
     {
@@ -278,7 +275,7 @@ public sealed partial class PhysicsWorld
             rigidBody.Body!.Damping = (DampingPerStep(rigidBody.LinearDamping, dt), DampingPerStep(rigidBody.AngularDamping, dt));
         }
 
-        BeforeStep?.Invoke(dt);
+        StepWheels(dt);
         foreach (var rigidBody in _bodies)
         {
             var body = rigidBody.Body!;
