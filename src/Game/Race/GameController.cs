@@ -1,4 +1,5 @@
 using Countersteer.Engine.Core;
+using Countersteer.Game.Balance;
 using Countersteer.Game.Vehicle;
 
 namespace Countersteer.Game.Race;
@@ -21,6 +22,9 @@ public sealed partial class GameController : Component
     /// <summary>Seconds of game time the countdown display stays visible after the start signal.</summary>
     public float DellayCountdownShowHide = 1f;
 
+    /// <summary>Regime used when the scene is started without race parameters.</summary>
+    public RegimeSettings? RegimeForDebug;
+
     /// <summary>True from the start signal on.</summary>
     internal bool m_RaceIsStarted;
 
@@ -41,6 +45,14 @@ public sealed partial class GameController : Component
 
     /// <summary>Whether the game is paused by a time scale of (approximately) 0.</summary>
     public static bool InPause => Approximately.IsZero(World.Current.Clock.TimeScale);
+
+    /// <summary>
+    /// The regime of the race being set up, which the cars take their assists and wheel set-ups from:
+    /// <see cref="RegimeForDebug"/> when set, else the game's default regime. The chosen track's regime comes first once
+    /// race parameters are handed over by the menu.
+    /// </summary>
+    public RegimeSettings RaceRegime => IsAlive(RegimeForDebug) ? RegimeForDebug : B.GameSettings.DefaultRegimeSettings
+        ?? throw new InvalidOperationException("No regime for the race: the game settings name no default regime.");
 
     private static GameController Live =>
         Instance ?? throw new InvalidOperationException("No race controller exists: the race state is only known inside a race scene.");

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Content;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Content;
@@ -8,10 +9,12 @@ namespace Countersteer.Game.Vehicle;
 /// <summary>
 /// The data a drivable car is built from: its drivetrain, how shop wheels are fitted to it, the mass and shape of its
 /// body and its four wheels. Car presets refer to a template by name; the menus read the tuning from it without
-/// building the car.
+/// building the car, and races and tests create the car from its <see cref="Prefab"/>.
 /// </summary>
 public sealed partial class CarTemplate : Asset, IValidatedRecord
 {
+    private Prefab? _prefab;
+
     [JsonInclude] public CarConfig CarConfig { get; internal set; } = new();
 
     [JsonInclude] public CustomWheelsConfig CustomWheelsConfig { get; internal set; } = new();
@@ -24,4 +27,7 @@ public sealed partial class CarTemplate : Asset, IValidatedRecord
 
     /// <summary>Wheel mounts, wheels, suspension and tyre effects.</summary>
     [JsonInclude] public CarWheelSet Wheels { get; internal set; } = new();
+
+    /// <summary>The car's object tree, built from this data on first use (see <see cref="CarTemplateBuilder"/>).</summary>
+    [JsonIgnore] public Prefab Prefab => _prefab ??= CarTemplateBuilder.Build(this);
 }

@@ -20,9 +20,6 @@ public static class DrivetrainRules
     /// <summary>Share of the rising rpm rate at which a free-revving engine falls back to idle.</summary>
     public const float FreeRevFallShare = 0.2f;
 
-    /// <summary>a + (b − a) × t with t limited to 0..1.</summary>
-    public static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
-
     /// <summary>The overall ratio of every gear, indexed by gear + 1: reverse × final drive, 0 for neutral, then each
     /// forward gear × final drive.</summary>
     public static float[] AllGearsRatio(CarConfig config)
@@ -46,7 +43,7 @@ public static class DrivetrainRules
         var open = acceleration > 0f;
         var target = open ? config.MaxRPM : config.MinRPM;
         var rate = open ? config.RpmEngineToRpmWheelsLerpSpeed : FreeRevFallShare * config.RpmEngineToRpmWheelsLerpSpeed;
-        return Lerp(engineRpm, target, rate * step);
+        return Interpolation.Lerp(engineRpm, target, rate * step);
     }
 
     /// <summary>

@@ -20,7 +20,7 @@ public sealed class DrivetrainRulesTests
     [InlineData(0f, 10f, 2f, 10f)]
     [InlineData(0f, 10f, -1f, 0f)]
     public void Lerp_limits_its_fraction_to_zero_to_one(float a, float b, float t, float expected) =>
-        Assert.Equal(expected, DrivetrainRules.Lerp(a, b, t), 5);
+        Assert.Equal(expected, Interpolation.Lerp(a, b, t), 5);
 
     [Fact]
     public void The_ratio_table_runs_from_reverse_through_neutral_to_the_top_gear()

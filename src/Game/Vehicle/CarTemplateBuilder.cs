@@ -1,0 +1,114 @@
+using System.Numerics;
+using Countersteer.Engine.Core;
+using Countersteer.Engine.Physics;
+using Countersteer.Engine.Physics.Vehicles;
+using Countersteer.Engine.Rendering;
+using Countersteer.Game.Content;
+
+namespace Countersteer.Game.Vehicle;
+
+/// <summary>
+/// Builds a drivable car's object tree from a <see cref="CarTemplate"/>: a body tagged "Car" on the car layer with its
+/// rigid body, box collider (raised so only the wheels touch the road), centre-of-mass marker and body view; four
+/// wheel objects at their mounts with wheel colliders and wheel views; and the <see cref="CarController"/> set up with
+/// the template's tuning. Objects are named as the car's fields are, so a built car reads like its template.
+/// </summary>
+public static class CarTemplateBuilder
+{
+    /// <summary>Tag every car's body carries.</summary>
+    public const string CarTag = "Car";
+
+    private static readonly Color BodyColor = new(0.75f, 0.12f, 0.1f, 1f);
+    private static readonly Color TyreColor = new(0.08f, 0.08f, 0.08f, 1f);
+
+    /// <summary>A template of the car, named after <paramref name="template"/>.</summary>
+    public static Prefab Build(CarTemplate template) => new(template.Name, root => Assemble(root, template));
+
+    private static void Assemble(GameObject root, CarTemplate template)
+    {
+        root.Tag = CarTag;
+        root.Layer = GameLayers.Car;
+        var body = template.Body;
+        var wheels = template.Wheels;
+
+        root.AddComponent<RigidBody>(rb =>
+        {
+            rb.Mass = template.Mass;
+            rb.CenterOfMass = body.CenterOfMass;
+            rb.LinearDamping = 0f;
+            rb.AngularDamping = 0f;
+        });
+        var colliderBottom = LowestWheelBottom(wheels) + body.GroundClearance;
+        var collider = root.AddComponent<BoxCollider>(box =>
+        {
+            box.Size = body.Size;
+            box.Center = new Vector3(0f, colliderBottom + body.Size.Y / 2f, 0f);
+        });
+
+        var com = Child(root, "COM", body.CenterOfMass);
+        var bodyView = Child(root, "bodyView", new Vector3(0f, colliderBottom + body.ViewSize.Y / 2f, 0f));
+        var baseView = bodyView.GameObject.AddComponent<PrimitiveRenderer>(view =>
+        {
+            view.Shape = PrimitiveShape.Box;
+            view.Size = body.ViewSize;
+            view.Color = BodyColor;
+        });
+
+        root.AddComponent<CarController>(car =>
+        {
+            car.CarConfig = template.CarConfig;
+            car.CustomWheelsConfig = template.CustomWheelsConfig;
+            car.COM = com;
+            car.BaseView = baseView;
+            car.bodyView = bodyView;
+            car.carCollider = collider;
+            car.FrontLeftWheel = Wheel(root, nameof(CarController.FrontLeftWheel), wheels.FrontLeft, wheels);
+            car.FrontRightWheel = Wheel(root, nameof(CarController.FrontRightWheel), wheels.FrontRight, wheels);
+            car.RearLeftWheel = Wheel(root, nameof(CarController.RearLeftWheel), wheels.RearLeft, wheels);
+            car.RearRightWheel = Wheel(root, nameof(CarController.RearRightWheel), wheels.RearRight, wheels);
+        });
+    }
+
+    /// <summary>A wheel object at its mount with its collider, and a wheel view where the wheel sits at rest.</summary>
+    private static Wheel Wheel(GameObject root, string name, Vector3 mount, CarWheelSet set)
+    {
+        var transform = Child(root, name, mount);
+        var collider = transform.GameObject.AddComponent<WheelCollider>(w =>
+        {
+            w.Radius = set.Radius;
+            w.Mass = set.Mass;
+            w.WheelDampingRate = set.DampingRate;
+            w.SuspensionDistance = set.SuspensionDistance;
+            w.ForceAppPointDistance = set.ForceAppPointDistance;
+            w.Center = Vector3.Zero;
+            w.SuspensionSpring = new JointSpring(set.Spring, set.Damper, set.TargetPosition);
+        });
+
+        var restDrop = (1f - set.TargetPosition) * set.SuspensionDistance;
+        var view = Child(transform.GameObject, name + "View", new Vector3(0f, -restDrop, 0f));
+        view.GameObject.AddComponent<PrimitiveRenderer>(r =>
+        {
+            r.Shape = PrimitiveShape.Cylinder;
+            r.Size = new Vector3(set.ViewWidth, 2f * set.Radius, 2f * set.Radius);
+            r.Color = TyreColor;
+        });
+
+        return new Wheel
+        {
+            WheelCollider = collider,
+            WheelView = view,
+            SlipForGenerateParticle = set.SlipForGenerateParticle,
+            TrailOffset = set.TrailOffset,
+        };
+    }
+
+    private static float LowestWheelBottom(CarWheelSet set) =>
+        MathF.Min(MathF.Min(set.FrontLeft.Y, set.FrontRight.Y), MathF.Min(set.RearLeft.Y, set.RearRight.Y)) - set.Radius;
+
+    private static Transform Child(GameObject parent, string name, Vector3 localPosition)
+    {
+        var child = new GameObject(name, parent.Transform) { Layer = parent.Layer };
+        child.Transform.LocalPosition = localPosition;
+        return child.Transform;
+    }
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Countersteer.Engine.Core;
+using Countersteer.Engine.Core.Content;
+using Countersteer.Engine.Physics;
+using Countersteer.Game.Balance;
+using Countersteer.Game.Content;
+using Countersteer.Game.Race;
+using Countersteer.Game.Vehicle;
+
+namespace Countersteer.Game.Tests.Vehicle.Fixtures;
+
+/// <summary>
+/// A world with the shipped content, a flat static floor of road (y = 0, centred on the origin) with an optional strip
+/// of braking ground, and a race controller whose countdown is over after one frame. Puts back the process-wide state
+/// it touches (resources, physics layers) when disposed.
+/// </summary>
+public sealed class CarWorld : IDisposable
+{
+    public const float Frame = 0.02f;
+
+    /// <summary>Half the side of the road floor, metres.</summary>
+    public const float FloorHalfSize = 400f;
+
+    private readonly ResourceRegistry _previousRegistry = Resources.Registry;
+
+    /// <param name="regime">The race's regime; the game's default regime when null.</param>
+    /// <param name="withRaceController">Whether the world has a race controller.</param>
+    /// <param name="countdownTime">Seconds from the countdown to the start signal.</param>
+    /// <param name="brakingGroundLeftOfOrigin">Whether the floor left of x = 0 is braking ground instead of road.</param>
+    public CarWorld(RegimeSettings? regime = null, bool withRaceController = true, float countdownTime = 0f, bool brakingGroundLeftOfOrigin = false)
+    {
+        Resources.Registry = new ResourceRegistry();
+        ContentLibrary.AddTo(Resources.Registry);
+        GameLayers.Register();
+        World = new World { FailurePolicy = FailurePolicy.Throw };
+        if (brakingGroundLeftOfOrigin)
+        {
+            AddBox("Road", new Vector3(FloorHalfSize / 2f, -0.5f, 0f), new Vector3(FloorHalfSize, 1f, 2f * FloorHalfSize), GameLayers.Road);
+            AddBox("Grass", new Vector3(-FloorHalfSize / 2f, -0.5f, 0f), new Vector3(FloorHalfSize, 1f, 2f * FloorHalfSize), GameLayers.BrakingGround);
+        }
+        else
+        {
+            AddBox("Road", new Vector3(0f, -0.5f, 0f), new Vector3(2f * FloorHalfSize, 1f, 2f * FloorHalfSize), GameLayers.Road);
+        }
+        if (withRaceController)
+        {
+            Race = new GameObject("Race").AddComponent<GameController>(c =>
+            {
+                c.RegimeForDebug = regime;
+                c.CountdownTime = countdownTime;
+            });
+        }
+    }
+
+    public World World { get; }
+
+    public GameController? Race { get; }
+
+    /// <summary>A regime with the record defaults and the given wheel grip on both axles (0..1).</summary>
+    public static RegimeSettings DefaultRegime(float grip = 0.5f)
+    {
+        var axle = new VX_WheelColliderConfig { ForwardFriction = grip, SidewaysFriction = grip };
+        return new RegimeSettings { m_FrontWheelsConfig = axle, m_RearWheelsConfig = axle };
+    }
+
+    /// <summary>The shipped template of car preset <paramref name="presetId"/>.</summary>
+    public static CarTemplate Shipped(string presetId) =>
+        Resources.Load<CarPreset>(presetId)?.CarPrefab ?? throw new InvalidOperationException($"No car preset {presetId}.");
+
+    /// <summary>Creates a car at <paramref name="position"/> (the body's reference point), facing +z unless turned.</summary>
+    public CarController Spawn(CarTemplate template, Vector3 position, Quaternion? rotation = null) =>
+        World.Instantiate(template.Prefab, position, rotation ?? Quaternion.Identity).GetComponent<CarController>()!;
+
+    /// <summary>Creates a car standing on the floor at rest height.</summary>
+    public CarController SpawnOnFloor(CarTemplate template, float x = 0f, float z = 0f) =>
+        Spawn(template, new Vector3(x, RestHeight(template), z));
+
+    /// <summary>Height of the body's reference point when the car stands on flat ground at y = 0 at rest.</summary>
+    public static float RestHeight(CarTemplate template) =>
+        template.Wheels.Radius + (1f - template.Wheels.TargetPosition) * template.Wheels.SuspensionDistance;
+
+    /// <summary>A static box of ground or wall; its top is at <paramref name="centre"/>.Y + size.Y / 2.</summary>
+    public GameObject AddBox(string name, Vector3 centre, Vector3 size, int layer)
+    {
+        var box = new GameObject(name) { Layer = layer };
+        box.Transform.Position = centre;
+        box.AddComponent<BoxCollider>(b => b.Size = size);
+        return box;
+    }
+
+    /// <summary>Gives the car a velocity of <paramref name="speedInHour"/> km/h along the ground, turned
+    /// <paramref name="slideAngle"/> degrees to the right of its heading.</summary>
+    public static void SetMotion(CarController car, float speedInHour, float slideAngle = 0f)
+    {
+        var forward = Vector3.Normalize(car.Transform.Forward with { Y = 0f });
+        var right = Vector3.Normalize(car.Transform.Right with { Y = 0f });
+        var angle = slideAngle * MathF.PI / 180f;
+        car.RB.Velocity = (forward * MathF.Cos(angle) + right * MathF.Sin(angle)) * (speedInHour / 3.6f);
+    }
+
+    public void Step(float seconds)
+    {
+        var frames = (int)MathF.Round(seconds / Frame);
+        for (var i = 0; i < frames; i++)
+            World.StepFrame(Frame);
+    }
+
+    /// <summary>Steps frames while <paramref name="condition"/> holds, at most <paramref name="maxSeconds"/>; returns the
+    /// seconds stepped.</summary>
+    public float StepWhile(Func<bool> condition, float maxSeconds)
+    {
+        var stepped = 0f;
+        while (condition() && stepped < maxSeconds)
+        {
+            World.StepFrame(Frame);
+            stepped += Frame;
+        }
+        return stepped;
+    }
+
+    /// <summary>Steps until the race controller has given the start signal.</summary>
+    public void StartRace()
+    {
+        StepWhile(() => !GameController.RaceIsStarted, 10f);
+        Assert.True(GameController.RaceIsStarted, "the race did not start");
+    }
+
+    public void Dispose()
+    {
+        World.Dispose();
+        PhysicsLayers.Reset();
+        Resources.Registry = _previousRegistry;
+    }
+}

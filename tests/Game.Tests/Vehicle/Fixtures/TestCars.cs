@@ -1,0 +1,27 @@
+using Countersteer.Engine.Core.Curves;
+using Countersteer.Game.Balance;
+using Countersteer.Game.Vehicle;
+using DriveType = Countersteer.Game.Balance.DriveType;
+
+namespace Countersteer.Game.Tests.Vehicle.Fixtures;
+
+/// <summary>Car templates made in code for tests that need the record defaults of the drivetrain.</summary>
+public static class TestCars
+{
+    /// <summary>A rear-drive car of ordinary size whose drivetrain has the record defaults, with a flat-topped torque
+    /// curve, five gears and a final drive.</summary>
+    public static CarTemplate Defaults(DriveType driveType = DriveType.RWD) => new()
+    {
+        Name = "TestCar",
+        Mass = 1200f,
+        CarConfig = new CarConfig
+        {
+            DriveType = driveType,
+            MaxMotorTorque = 400f,
+            MotorTorqueFromRpmCurve = AnimationCurve.Linear((0.7f, 0.6f), (3f, 0.9f), (5f, 1f), (7f, 0.9f)),
+            GearsRatio = [3.4f, 2.2f, 1.6f, 1.2f, 0.95f],
+            MainRatio = 4f,
+            ReversGearRatio = 3.3f,
+        },
+    };
+}
