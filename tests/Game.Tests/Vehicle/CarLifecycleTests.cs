@@ -64,7 +64,7 @@ public sealed class CarLifecycleTests : IDisposable
         Assert.Same(regime, car.RegimeSettings);
         Assert.Equal(template.Body.CenterOfMass, car.RB.CenterOfMass);
         Assert.Equal(car.bodyView!.LocalPosition.Y, car.bodyStockHeight);
-        Assert.Equal([car.FrontLeftWheel, car.FrontRightWheel, car.RearLeftWheel, car.RearRightWheel], car.Wheels);
+        Assert.Equal(new[] { car.FrontLeftWheel!, car.FrontRightWheel!, car.RearLeftWheel!, car.RearRightWheel! }, car.Wheels);
         Assert.Equal((0, 1), (car.CurrentGear, car.CurrentGearIndex));
         Assert.Equal(1f, car.NitroPower);
         Assert.Equal(template.CarConfig.CutOffRPM - template.CarConfig.CutOffOffsetRPM, car.GetInCutOffRPM);

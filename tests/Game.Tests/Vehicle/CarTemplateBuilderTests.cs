@@ -3,7 +3,6 @@ using Countersteer.Engine.Physics;
 using Countersteer.Engine.Rendering;
 using Countersteer.Game.Content;
 using Countersteer.Game.Tests.Vehicle.Fixtures;
-using Countersteer.Game.Vehicle;
 
 namespace Countersteer.Game.Tests.Vehicle;
 
