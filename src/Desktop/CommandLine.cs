@@ -1,7 +1,5 @@
 using System.CommandLine;
 using Countersteer.Engine.App;
-using Countersteer.Engine.Core.Logging;
-using Countersteer.Game.Content;
 using Countersteer.Game.Hosting;
 
 namespace Countersteer.Desktop;
@@ -13,6 +11,7 @@ internal static class CommandLine
     {
         var dataDir = new Option<string?>("--data-dir")
         {
+            Recursive = true,
             Description = "Folder for the save, preferences, log and screenshots (default: $COUNTERSTEER_DATA_DIR, else the platform's data folder).",
             HelpName = "DIR",
         };
@@ -31,6 +30,7 @@ internal static class CommandLine
             platform,
             offline,
             seed,
+            DriveCommand.Build(dataDir),
         };
         root.SetAction(parse => Play(new HostOptions
         {
@@ -42,25 +42,7 @@ internal static class CommandLine
         return root;
     }
 
-    private static int Play(HostOptions options)
-    {
-        var console = new ConsoleLogSink();
-        Log.AddSink(console);
-        try
-        {
-            using var host = GameHost.Start(options);
-            // The window comes with the rendering backend; until then a run sets the game up and reports it.
-            Console.WriteLine($"Countersteer {Application.Version}: content loaded from {host.Content.Root}; data folder {host.DataPath}.");
-            return 0;
-        }
-        catch (Exception exception) when (exception is IOException or ArgumentException or UnauthorizedAccessException or ContentException)
-        {
-            Console.Error.WriteLine($"countersteer: {exception.Message}");
-            return 1;
-        }
-        finally
-        {
-            Log.RemoveSink(console);
-        }
-    }
+    private static int Play(HostOptions options) => Host.Run(options, host =>
+        // The window comes with the rendering backend; until then a run sets the game up and reports it.
+        Console.WriteLine($"Countersteer {Application.Version}: content loaded from {host.Content.Root}; data folder {host.DataPath}."));
 }

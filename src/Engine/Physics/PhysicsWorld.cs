@@ -273,6 +273,7 @@ public sealed partial class PhysicsWorld
             if (transform.Position != rigidBody.SyncedPosition || transform.Rotation != rigidBody.SyncedRotation)
                 PushPose(rigidBody);
             rigidBody.Body!.Damping = (DampingPerStep(rigidBody.LinearDamping, dt), DampingPerStep(rigidBody.AngularDamping, dt));
+            ApplyDrag(rigidBody, dt);
         }
 
         StepWheels(dt);
@@ -293,6 +294,17 @@ public sealed partial class PhysicsWorld
         }
         DispatchContacts();
         DispatchTriggers();
+    }
+
+    /// <summary>Quadratic air drag as an implicit velocity change, so it can never reverse the motion.</summary>
+    private static void ApplyDrag(RigidBody rigidBody, float dt)
+    {
+        if (rigidBody.QuadraticDrag <= 0f || rigidBody.IsKinematic)
+            return;
+        var body = rigidBody.Body!;
+        Vector3 velocity = body.Velocity;
+        var speed = velocity.Length();
+        body.Velocity = velocity / (1f + rigidBody.QuadraticDrag * speed * dt / rigidBody.Mass);
     }
 
     private static float DampingPerStep(float perSecond, float dt) => perSecond <= 0f ? 0f : 1f - MathF.Exp(-perSecond * dt);

@@ -18,6 +18,7 @@ public sealed class RigidBody : Component
     private bool _isKinematic;
     private bool _useGravity = true;
     private RigidBodyConstraints _constraints;
+    private float _quadraticDrag;
 
     internal JBody? Body { get; set; }
 
@@ -115,6 +116,16 @@ public sealed class RigidBody : Component
 
     /// <summary>Fraction of the linear velocity lost per second (0 = none).</summary>
     public float LinearDamping { get; set; }
+
+    /// <summary>Air drag that grows with the square of the speed: the force is this times speed², newtons per (m/s)²
+    /// (half the air density times the drag coefficient times the frontal area). 0 = none.</summary>
+    public float QuadraticDrag
+    {
+        get => _quadraticDrag;
+        set => _quadraticDrag = value >= 0f && float.IsFinite(value)
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "Drag is a finite value of 0 or more.");
+    }
 
     /// <summary>Fraction of the angular velocity lost per second (0 = none).</summary>
     public float AngularDamping { get; set; } = 0.05f;

@@ -85,6 +85,20 @@ public sealed class RigidBodyTests : IDisposable
     }
 
     [Fact]
+    public void Quadratic_drag_slows_a_fast_body_by_its_force_over_mass()
+    {
+        var body = _scene.DropBox("box", new Vector3(0f, 10f, 0f), Vector3.One, mass: 1000f);
+        body.UseGravity = false;
+        body.QuadraticDrag = 0.4f;
+        body.Velocity = new Vector3(50f, 0f, 0f);
+        _scene.Run(1f);
+
+        // dv/dt = -k v² / m from 50 m/s over 1 s: v = 1 / (1/50 + k t / m) = 49.02 m/s.
+        Assert.InRange(body.Velocity.X, 48.98f, 49.06f);
+        Assert.Throws<ArgumentOutOfRangeException>(() => body.QuadraticDrag = -1f);
+    }
+
+    [Fact]
     public void The_same_start_gives_the_same_motion_bit_for_bit()
     {
         static string Run()

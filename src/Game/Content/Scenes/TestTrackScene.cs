@@ -3,6 +3,7 @@ using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Scenes;
 using Countersteer.Engine.Physics;
 using Countersteer.Game.Content.Geometry;
+using Countersteer.Game.Race;
 
 namespace Countersteer.Game.Content.Scenes;
 
@@ -58,6 +59,9 @@ public static class TestTrackScene
 
         var start = new GameObject("Start");
         start.Transform.Position = StartPosition;
+
+        // Cars only simulate where a race runs; this one counts down and starts with the default regime.
+        new GameObject("Race").AddComponent<GameController>();
     }
 
     private static void AddGround(string name, FlatMesh mesh, int layer)

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Countersteer.Engine.Core;
+using Countersteer.Engine.Core.Content;
+using Countersteer.Game.Balance;
+using Countersteer.Game.Content.Scenes;
+using Countersteer.Game.Race;
+using Countersteer.Game.Vehicle;
+
+namespace Countersteer.Game.Simulation;
+
+/// <summary>
+/// One car driven headless from a script in a scene, as fast as the machine goes: the scene loads, the car is put
+/// on the scene's start, the race's countdown runs, and from the start signal the script drives for the requested
+/// time while every fixed step is measured (and optionally written as telemetry).
+/// </summary>
+public static class DriveSession
+{
+    private const float FrameSeconds = 0.02f;
+
+    /// <summary>Cars are let down onto the start from this height, metres; they settle during the countdown.</summary>
+    private const float SpawnHeight = 0.5f;
+
+    /// <summary>Longest wait for the start signal before the scene is called unusable, seconds.</summary>
+    private const float StartTimeout = 30f;
+
+    public static DriveSummary Run(World world, DriveRequest request, TextWriter? telemetry = null)
+    {
+        var preset = Resources.Load<CarPreset>(request.Car)
+            ?? throw new ArgumentException($"No car preset is called '{request.Car}'.", nameof(request));
+        if (preset.CarPrefab is null)
+            throw new ArgumentException($"Car preset '{request.Car}' has no car template.", nameof(request));
+
+        GameScenes.Register(world.Scenes);
+        world.Scenes.LoadScene(request.Scene);
+        var start = StartPose(world);
+        var car = world.Instantiate(preset.CarPrefab.Prefab, start.Position + SpawnHeight * Vector3.UnitY, start.Rotation).GetComponent<CarController>()
+            ?? throw new InvalidOperationException($"Car template '{preset.CarPrefab.Name}' has no car controller.");
+        var driver = car.GameObject.AddComponent<ScriptedDriver>(d => d.Script = request.Inputs);
+
+        var recorder = new DriveRecorder();
+        var writer = telemetry is null ? null : new DriveTelemetry(telemetry);
+        writer?.WriteHeader();
+        void Measure(float dt)
+        {
+            var time = driver.SecondsSinceStart;
+            if (time < 0f)
+                return;
+            recorder.Record(time, dt, car.SpeedInHour, car.CurrentGear, car.EngineRPM, car.VelocityAngle, driver.Script.Throttle);
+            writer?.Write(time, car);
+        }
+
+        // Measured after the physics of each step, so every line is the state the step left.
+        world.FixedStepSystems += Measure;
+        try
+        {
+            var waited = 0f;
+            while (!GameController.RaceIsStarted)
+            {
+                if ((waited += FrameSeconds) > StartTimeout)
+                    throw new InvalidOperationException($"Scene '{request.Scene}' gave no start signal within {StartTimeout} s.");
+                world.StepFrame(FrameSeconds);
+            }
+            while (driver.SecondsSinceStart < 0f || driver.SecondsSinceStart < request.DurationSeconds - 1e-4f)
+                world.StepFrame(FrameSeconds);
+        }
+        finally
+        {
+            world.FixedStepSystems -= Measure;
+        }
+        return recorder.Summarize(request.Car, request.Scene);
+    }
+
+    /// <summary>The scene's object called "Start", or the origin facing +z.</summary>
+    private static (Vector3 Position, Quaternion Rotation) StartPose(World world)
+    {
+        foreach (var root in world.Scenes.ActiveScene.RootObjects)
+        {
+            if (root.Name == "Start")
+                return (root.Transform.Position, root.Transform.Rotation);
+        }
+        return (Vector3.Zero, Quaternion.Identity);
+    }
+}
