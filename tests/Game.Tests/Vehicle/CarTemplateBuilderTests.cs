@@ -21,7 +21,7 @@ public sealed class CarTemplateBuilderTests : IDisposable
 
         var root = car.GameObject;
         Assert.Equal(("Car", GameLayers.Car), (root.Tag, root.Layer));
-        Assert.Equal(template.Mass, root.GetComponent<RigidBody>()!.Mass);
+        Assert.Equal((template.Mass, template.Body.AirDrag), (root.GetComponent<RigidBody>()!.Mass, root.GetComponent<RigidBody>()!.QuadraticDrag));
         var box = Assert.IsType<BoxCollider>(car.carCollider);
         Assert.Equal(template.Body.Size, box.Size);
         var wheelBottom = template.Wheels.FrontLeft.Y - template.Wheels.Radius;
