@@ -20,6 +20,10 @@ public sealed class CarBodyShape
     /// <summary>Centre of mass of the body's rigid body, local, metres.</summary>
     [JsonInclude] public Vector3 CenterOfMass { get; internal set; } = new(0f, 0.1f, 0f);
 
+    /// <summary>Air drag of the body: the force is this times the speed squared, N per (m/s)² (half the air density
+    /// times the drag coefficient times the frontal area).</summary>
+    [JsonInclude] public float AirDrag { get; internal set; } = 0.4f;
+
     /// <summary>Width, height and length of the placeholder box that shows the body, metres.</summary>
     [JsonInclude] public Vector3 ViewSize { get; internal set; } = new(1.8f, 1.2f, 4.3f);
 }

@@ -58,6 +58,8 @@ public sealed partial class CarTemplate
             yield return new(at + nameof(Body.GroundClearance), "must be 0 m or more, or the body would rest on the road");
         if (!IsFinite(Body.CenterOfMass))
             yield return new(at + nameof(Body.CenterOfMass), "must be a finite point");
+        if (!(Body.AirDrag >= 0f))
+            yield return new(at + nameof(Body.AirDrag), "must be 0 or more");
         if (!IsPositive(Body.ViewSize))
             yield return new(at + nameof(Body.ViewSize), "every side of the body view must be more than 0 m");
     }

@@ -37,6 +37,7 @@ public static class CarTemplateBuilder
             rb.CenterOfMass = body.CenterOfMass;
             rb.LinearDamping = 0f;
             rb.AngularDamping = 0f;
+            rb.QuadraticDrag = body.AirDrag;
         });
         var colliderBottom = LowestWheelBottom(wheels) + body.GroundClearance;
         var collider = root.AddComponent<BoxCollider>(box =>

@@ -120,16 +120,16 @@ public sealed class CarSteeringTests : IDisposable
     }
 
     [Fact]
-    public void Driving_straight_with_the_wheel_turned_adds_the_full_positive_assist()
+    public void Nearly_straight_with_the_wheel_turned_the_positive_assist_adds_almost_its_full_share()
     {
         _regime.m_SteerAngleChangeSpeed = 10000f;
         _regime.m_EnableSteerAngleMultiplier = false;
         _car.UpdateControls(0.4f, 0f, false);
 
-        StepAt(60f, 0f, yawRate: 1f);
+        // Sliding a degree to the left while steering right: (1 − 1/90) × 0.1 × 10 degrees × 0.02 s.
+        StepAt(60f, -1f, yawRate: 1f);
 
-        // (1 − 0) × 0.1 × 10 degrees × 0.02 s
-        Assert.Equal(1.02f, _after.Last.YawRate, 3);
+        Assert.Equal(1f + (1f - 1f / 90f) * 0.1f * 10f * 0.02f, _after.Last.YawRate, 4);
     }
 
     [Theory]

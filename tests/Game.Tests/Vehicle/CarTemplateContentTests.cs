@@ -25,7 +25,7 @@ public sealed class CarTemplateContentTests : IDisposable
         _content.Write("cars/Test.json", $$"""
             {
               "type": "CarTemplate", "Mass": 1100, {{Drivetrain}},
-              "Body": { "Size": [1.7, 0.8, 4.1], "GroundClearance": 0.04, "CenterOfMass": [0, -0.05, 0.1], "ViewSize": [1.7, 1.2, 4.1] },
+              "Body": { "Size": [1.7, 0.8, 4.1], "GroundClearance": 0.04, "CenterOfMass": [0, -0.05, 0.1], "AirDrag": 0.37, "ViewSize": [1.7, 1.2, 4.1] },
               "Wheels": {
                 "FrontLeft": [-0.75, 0.02, 1.3], "FrontRight": [0.75, 0.02, 1.3], "RearLeft": [-0.76, 0, -1.2], "RearRight": [0.76, 0, -1.2],
                 "Radius": 0.32, "Mass": 18, "DampingRate": 0.3, "SuspensionDistance": 0.15, "Spring": 30000, "Damper": 4000,
@@ -40,6 +40,7 @@ public sealed class CarTemplateContentTests : IDisposable
         Assert.Equal(new Vector3(1.7f, 0.8f, 4.1f), template.Body.Size);
         Assert.Equal(0.04f, template.Body.GroundClearance);
         Assert.Equal(new Vector3(0f, -0.05f, 0.1f), template.Body.CenterOfMass);
+        Assert.Equal(0.37f, template.Body.AirDrag);
         Assert.Equal(new Vector3(1.7f, 1.2f, 4.1f), template.Body.ViewSize);
         var w = template.Wheels;
         Assert.Equal([new(-0.75f, 0.02f, 1.3f), new(0.75f, 0.02f, 1.3f), new(-0.76f, 0f, -1.2f), new(0.76f, 0f, -1.2f)],
@@ -69,6 +70,7 @@ public sealed class CarTemplateContentTests : IDisposable
         { "\"Body\": { \"Size\": [1.8, 0, 4] }", "Body.Size", "body collider" },
         { "\"Body\": { \"GroundClearance\": -0.1 }", "Body.GroundClearance", "rest on the road" },
         { "\"Body\": { \"ViewSize\": [1.8, 1.2, -1] }", "Body.ViewSize", "body view" },
+        { "\"Body\": { \"AirDrag\": -0.1 }", "Body.AirDrag", "0 or more" },
         { "\"Wheels\": { \"FrontLeft\": [0.7, 0, 1.3] }", "Wheels.FrontLeft", "left wheel" },
         { "\"Wheels\": { \"RearRight\": [-0.7, 0, -1.3] }", "Wheels.RearRight", "right wheel" },
         { "\"Wheels\": { \"FrontLeft\": [-0.7, 0, -2], \"FrontRight\": [0.7, 0, -2] }", "Wheels.FrontLeft", "ahead of" },

@@ -9,7 +9,7 @@ namespace Countersteer.Game.Tests.Vehicle.Fixtures;
 public static class TestCars
 {
     /// <summary>A rear-drive car of ordinary size whose drivetrain has the record defaults, with a flat-topped torque
-    /// curve, five gears and a final drive.</summary>
+    /// curve, five gears, a final drive and the default air drag.</summary>
     public static CarTemplate Defaults(DriveType driveType = DriveType.RWD) => new()
     {
         Name = "TestCar",
@@ -19,7 +19,8 @@ public static class TestCars
             DriveType = driveType,
             MaxMotorTorque = 400f,
             MotorTorqueFromRpmCurve = AnimationCurve.Linear((0.7f, 0.6f), (3f, 0.9f), (5f, 1f), (7f, 0.9f)),
-            GearsRatio = [3.4f, 2.2f, 1.6f, 1.2f, 0.95f],
+            // Each step at least 0.7 of the one below, so an upshift at 6500 rpm lands above the 4500 rpm downshift.
+            GearsRatio = [3.2f, 2.3f, 1.7f, 1.3f, 1f],
             MainRatio = 4f,
             ReversGearRatio = 3.3f,
         },

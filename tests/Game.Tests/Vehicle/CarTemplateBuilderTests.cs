@@ -1,0 +1,92 @@
+using System.Numerics;
+using Countersteer.Engine.Physics;
+using Countersteer.Engine.Rendering;
+using Countersteer.Game.Content;
+using Countersteer.Game.Tests.Vehicle.Fixtures;
+
+namespace Countersteer.Game.Tests.Vehicle;
+
+public sealed class CarTemplateBuilderTests : IDisposable
+{
+    private readonly CarWorld _world = new(countdownTime: 0.2f);
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void A_built_car_has_its_body_its_four_wheels_and_its_tuning_from_the_template()
+    {
+        var template = CarWorld.Shipped("car_5");
+
+        var car = _world.Spawn(template, new Vector3(0f, 2f, 0f));
+
+        var root = car.GameObject;
+        Assert.Equal(("Car", GameLayers.Car), (root.Tag, root.Layer));
+        Assert.Equal((template.Mass, template.Body.AirDrag), (root.GetComponent<RigidBody>()!.Mass, root.GetComponent<RigidBody>()!.QuadraticDrag));
+        var box = Assert.IsType<BoxCollider>(car.carCollider);
+        Assert.Equal(template.Body.Size, box.Size);
+        var wheelBottom = template.Wheels.FrontLeft.Y - template.Wheels.Radius;
+        Assert.Equal(wheelBottom + template.Body.GroundClearance, box.Center.Y - box.Size.Y / 2f, 4);
+        Assert.Equal(template.Body.CenterOfMass, car.COM!.LocalPosition);
+        Assert.Same(template.CarConfig, car.GetCarConfig);
+        Assert.Same(template.CustomWheelsConfig, car.GetCustomWheelsConfig);
+        Assert.Equal(template.Body.ViewSize, Assert.IsType<PrimitiveRenderer>(car.BaseView).Size);
+        Assert.Same(car.bodyView, car.BaseView!.Transform);
+
+        var mounts = new[] { template.Wheels.FrontLeft, template.Wheels.FrontRight, template.Wheels.RearLeft, template.Wheels.RearRight };
+        var wheels = new[] { car.FrontLeftWheel!, car.FrontRightWheel!, car.RearLeftWheel!, car.RearRightWheel! };
+        for (var i = 0; i < 4; i++)
+        {
+            var collider = wheels[i].WheelCollider;
+            Assert.Equal(mounts[i], collider.Transform.LocalPosition);
+            Assert.Equal((template.Wheels.Radius, template.Wheels.Mass, template.Wheels.SuspensionDistance), (collider.Radius, collider.Mass, collider.SuspensionDistance));
+            Assert.Equal(template.Wheels.Spring, collider.SuspensionSpring.Spring);
+            Assert.Equal(template.Wheels.SlipForGenerateParticle, wheels[i].SlipForGenerateParticle);
+            Assert.Equal(PrimitiveShape.Cylinder, wheels[i].WheelView!.GameObject.GetComponent<PrimitiveRenderer>()!.Shape);
+        }
+    }
+
+    [Fact]
+    public void The_template_builds_its_car_once_and_every_instance_is_a_separate_car()
+    {
+        var template = CarWorld.Shipped("car_1");
+
+        var (a, b) = (_world.SpawnOnFloor(template, x: -5f), _world.SpawnOnFloor(template, x: 5f));
+
+        Assert.Same(template.Prefab, template.Prefab);
+        Assert.Equal("Wren", template.Prefab.Name);
+        Assert.NotSame(a.RB, b.RB);
+        Assert.NotSame(a.FrontLeftWheel, b.FrontLeftWheel);
+        Assert.NotSame(a.FrontLeftWheel!.WheelCollider, b.FrontLeftWheel!.WheelCollider);
+    }
+
+    [Theory]
+    [InlineData("car_5")]
+    [InlineData("car_1")]
+    [InlineData("car_2")]
+    [InlineData("car_3")]
+    public void Every_shipped_car_stands_on_its_wheels_alone_and_drives_off_straight(string presetId)
+    {
+        var car = _world.SpawnOnFloor(CarWorld.Shipped(presetId));
+        var bodyHits = 0;
+        car.CollisionAction += (_, _) => bodyHits++;
+        _world.Step(1f);
+        Assert.Equal(0, bodyHits);
+        Assert.All(car.Wheels, w => Assert.True(w.WheelCollider.IsGrounded));
+        var box = (BoxCollider)car.carCollider!;
+        var bottom = car.Transform.TransformPoint(box.Center - new Vector3(0f, box.Size.Y / 2f, 0f)).Y;
+        Assert.True(bottom > 0.08f, $"the body's underside stands {bottom} m above the road");
+
+        _world.StartRace();
+        for (var i = 0; i < 200; i++)
+        {
+            car.UpdateControls(0f, 1f, false);
+            _world.World.StepFrame(CarWorld.Frame);
+        }
+
+        Assert.True(car.SpeedInHour > 60f, $"{presetId} reached {car.SpeedInHour} km/h in 4 s");
+        Assert.True(car.CurrentGear >= 2, $"{presetId} is in gear {car.CurrentGear}");
+        Assert.InRange(car.VelocityAngle, -3f, 3f);
+        Assert.True(car.Transform.Up.Y > 0.99f, "upright");
+        Assert.Equal(0, bodyHits);
+    }
+}
