@@ -1,5 +1,4 @@
 using System.Numerics;
-using Countersteer.Engine.Core;
 using Countersteer.Engine.Physics;
 
 namespace Countersteer.Engine.Tests.Physics;

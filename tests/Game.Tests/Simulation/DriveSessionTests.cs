@@ -1,6 +1,7 @@
 using Countersteer.Engine.App;
 using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.Physics;
+using Countersteer.Game.Balance;
 using Countersteer.Game.Hosting;
 using Countersteer.Game.Simulation;
 
@@ -10,6 +11,9 @@ namespace Countersteer.Game.Tests.Simulation;
 public sealed class DriveSessionTests : IDisposable
 {
     private const string LaunchAndTap = "0 throttle 1\n3 steer 1\n3 handbrake on\n3.4 handbrake off\n3.4 steer 0.3\n";
+
+    /// <summary>Full throttle to about 80 km/h, a handbrake tap with full steer, then a little counter-steer and part throttle held.</summary>
+    private const string DriftPattern = "0 throttle 1\n3 steer 1\n3 handbrake on\n3.3 handbrake off\n3.3 steer -0.3\n3.3 throttle 0.7\n";
 
     private readonly string _dataDir = Directory.CreateTempSubdirectory("countersteer-drive-").FullName;
 
@@ -23,9 +27,16 @@ public sealed class DriveSessionTests : IDisposable
         Directory.Delete(_dataDir, recursive: true);
     }
 
-    private (DriveSummary Summary, string Telemetry) Drive(string inputs, float seconds, string car = "car_5")
+    private (DriveSummary Summary, string Telemetry) Drive(string inputs, float seconds, string car = "car_5", bool assists = true)
     {
         using var host = GameHost.Start(new HostOptions { DataDirectory = _dataDir, Seed = 3 });
+        if (!assists)
+        {
+            var regime = B.GameSettings.DefaultRegimeSettings!;
+            regime.m_HelpSteerPower = 0f;
+            regime.m_OppositeVelocityHelpPower = 0f;
+            regime.m_PositiveAngularVelocityHelpPower = 0f;
+        }
         using var telemetry = new StringWriter();
         var summary = DriveSession.Run(host.World, new DriveRequest { Car = car, Inputs = DriveScript.Parse(inputs, "test"), DurationSeconds = seconds }, telemetry);
         return (summary, telemetry.ToString());
@@ -51,5 +62,34 @@ public sealed class DriveSessionTests : IDisposable
         Assert.True(MathF.Abs(z[^1] - z[50]) < 0.01f, $"crept {z[^1] - z[50]} m after the first second");
         Assert.True(summary.TopSpeedKmh < 0.1f);
         Assert.All(summary.Samples, s => Assert.Equal(0, s.Gear));
+    }
+
+    [Fact]
+    public void The_shipped_car_meets_its_launch_top_speed_and_braking_figures()
+    {
+        var (launch, _) = Drive("0 throttle 1\n", 40f);
+        var (stop, _) = Drive($"0 throttle 1\n{launch.ZeroTo100Seconds!.Value + 0.1f:0.00} throttle -1\n", 15f);
+
+        Assert.InRange(launch.ZeroTo100Seconds.Value, 5f, 9f);
+        Assert.InRange(launch.TopSpeedKmh, 170f, 260f);
+        Assert.InRange(stop.StopFrom100Meters!.Value, 20f, 50f);
+        var gears = launch.Samples.Select(s => s.Gear).ToArray();
+        Assert.True(gears.Max() >= 5, $"gears {string.Join(",", gears)}");
+        Assert.Equal(gears.Order(), gears);
+        var slowing = stop.Samples.Where(s => s.SpeedKmh > 5f).Select(s => s.Gear).ToArray();
+        Assert.True(slowing.Length > 0 && slowing[^1] < slowing.Max(), $"no downshift while braking: {string.Join(",", slowing)}");
+    }
+
+    [Fact]
+    public void A_handbrake_tap_gives_a_held_slide_that_the_assists_make_possible()
+    {
+        var (assisted, _) = Drive(DriftPattern, 12f);
+        var (unassisted, _) = Drive(DriftPattern, 12f, assists: false);
+
+        Assert.True(assisted.LongestSlide.Seconds >= 3f, $"slide of {assisted.LongestSlide.Seconds} s");
+        Assert.InRange(assisted.LongestSlide.MeanAngle, 20f, 90f);
+        Assert.Equal(0, assisted.Spins);
+        Assert.True(unassisted.Spins > 0 || unassisted.LongestSlide.Seconds < assisted.LongestSlide.Seconds,
+            $"without assists: {unassisted.LongestSlide.Seconds} s, {unassisted.Spins} spins");
     }
 }
