@@ -27,8 +27,9 @@ public sealed class ConvexHullCollider : Collider
 
     internal override void CreateShapes(Vector3 scale, List<RigidBodyShape> shapes)
     {
+        // Without a mesh yet there is nothing to collide with.
         if (_indices.Length == 0)
-            throw new InvalidOperationException($"Convex hull collider on '{GameObject.Name}' has no mesh.");
+            return;
         var triangles = new JTriangle[_indices.Length / 3];
         for (var i = 0; i < triangles.Length; i++)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Countersteer.Engine.Core;
 using Countersteer.Engine.Physics;
 
 namespace Countersteer.Engine.Tests.Physics;
@@ -17,6 +18,22 @@ public sealed class RigidBodyTests : IDisposable
 
         Assert.InRange(box.Transform.Position.Y, 0.45f, 0.55f);
         Assert.True(box.Velocity.Length() < 0.05f, $"still moving at {box.Velocity}");
+    }
+
+    [Fact]
+    public void A_convex_hull_rests_on_its_flat_face()
+    {
+        // A wedge: a 2 × 2 base, 1 m high along one edge.
+        var go = new GameObject("wedge");
+        go.Transform.Position = new Vector3(0f, 2f, 0f);
+        go.AddComponent<ConvexHullCollider>().SetMesh(
+            [new(-1, 0, -1), new(1, 0, -1), new(1, 0, 1), new(-1, 0, 1), new(-1, 1, -1), new(1, 1, -1)],
+            [0, 2, 1, 0, 3, 2, 4, 5, 2, 4, 2, 3, 0, 1, 5, 0, 5, 4, 0, 4, 3, 1, 2, 5]);
+        var body = go.AddComponent<RigidBody>(r => r.Mass = 50f);
+        _scene.Run(3f);
+
+        Assert.InRange(body.Transform.Position.Y, -0.03f, 0.03f);
+        Assert.True(body.Transform.Up.Y > 0.999f, $"tipped to {body.Transform.Up}");
     }
 
     [Fact]
