@@ -26,11 +26,13 @@ public static class DriveSession
     public static DriveSummary Run(World world, DriveRequest request, TextWriter? telemetry = null)
     {
         var preset = Resources.Load<CarPreset>(request.Car)
-            ?? throw new ArgumentException($"No car preset is called '{request.Car}'.", nameof(request));
+            ?? throw new ArgumentException($"No car preset is called '{request.Car}'.");
         if (preset.CarPrefab is null)
-            throw new ArgumentException($"Car preset '{request.Car}' has no car template.", nameof(request));
+            throw new ArgumentException($"Car preset '{request.Car}' has no car template.");
 
         GameScenes.Register(world.Scenes);
+        if (!world.Scenes.IsRegistered(request.Scene))
+            throw new ArgumentException($"No scene is called '{request.Scene}'.");
         world.Scenes.LoadScene(request.Scene);
         var start = StartPose(world);
         var car = world.Instantiate(preset.CarPrefab.Prefab, start.Position + SpawnHeight * Vector3.UnitY, start.Rotation).GetComponent<CarController>()
