@@ -55,7 +55,6 @@ public sealed class GameHost : IDisposable
             GameLayers.Register();
 
             var registry = new ResourceRegistry();
-            Game.Content.Sounds.InterfaceSounds.Register(registry);
             var content = ContentLibrary.AddTo(registry, options.ContentRoot);
             Resources.Registry = registry;
             // Reading the balance root now resolves every record it reaches, so bad content stops the start.

@@ -1,0 +1,11 @@
+using Countersteer.Engine.Core.Content;
+using Countersteer.Game.Content.Sounds;
+
+namespace Countersteer.Game.Content;
+
+/// <summary>The game's assets made by code rather than read from files (synthesized sounds, interface templates),
+/// registered wherever the content is mounted so records can name them.</summary>
+public static class BuiltInAssets
+{
+    public static void Register(ResourceRegistry registry) => InterfaceSounds.Register(registry);
+}
