@@ -1,0 +1,94 @@
+using Countersteer.Engine.Core.Timing;
+
+namespace Countersteer.Engine.Animation;
+
+// The per-frame work and state switching. Nothing here allocates.
+public sealed partial class Animator
+{
+    protected override void LateUpdate()
+    {
+        if (_controller is null)
+            return;
+        var seconds = DeltaSeconds(World.Clock);
+        for (var layer = 0; layer < _stateIndices.Length; layer++)
+        {
+            TryTransition(layer);
+            _elapsedSeconds[layer] += seconds;
+            ApplyMotion(layer);
+        }
+    }
+
+    private float DeltaSeconds(GameClock clock) =>
+        UpdateMode == AnimatorUpdateMode.UnscaledTime ? clock.UnscaledDeltaTime : clock.FrameDeltaTime;
+
+    private void TryTransition(int layer)
+    {
+        var resolved = _controller!.ResolvedLayers[layer];
+        var current = _stateIndices[layer];
+        var normalizedTime = Info(layer).NormalizedTime;
+        foreach (var transition in resolved.AnyState)
+        {
+            if (transition.Destination != current && Fire(layer, transition, normalizedTime))
+                return;
+        }
+        foreach (var transition in resolved.FromState[current])
+        {
+            if (Fire(layer, transition, normalizedTime))
+                return;
+        }
+    }
+
+    private bool Fire(int layer, ResolvedTransition transition, float normalizedTime)
+    {
+        if (!transition.IsSatisfied(_parameterValues, normalizedTime))
+            return false;
+        if (transition.Trigger != ResolvedTransition.None)
+            _parameterValues[transition.Trigger] = false;
+        SwitchState(layer, transition.Destination, 0f);
+        return true;
+    }
+
+    private void SwitchState(int layer, int state, float normalizedTime)
+    {
+        _stateIndices[layer] = state;
+        _elapsedSeconds[layer] = normalizedTime * CurrentState(layer).LengthSeconds;
+    }
+
+    private void ApplyMotion(int layer)
+    {
+        var state = CurrentState(layer);
+        if (state.Motion is null)
+            return;
+        var normalizedTime = _elapsedSeconds[layer] / state.LengthSeconds;
+        var motionTime = state.Loop ? normalizedTime - MathF.Floor(normalizedTime) : Math.Min(normalizedTime, 1f);
+        state.Motion.Apply(GameObject, motionTime);
+    }
+
+    private void EnterDefaults()
+    {
+        if (_controller is null)
+        {
+            _parameterValues = [];
+            _stateIndices = [];
+            _elapsedSeconds = [];
+            return;
+        }
+        _parameterValues = [.. _controller.Parameters.Select(p => p.DefaultValue)];
+        var layers = _controller.ResolvedLayers;
+        _stateIndices = new int[layers.Length];
+        _elapsedSeconds = new float[layers.Length];
+        for (var layer = 0; layer < layers.Length; layer++)
+        {
+            SwitchState(layer, layers[layer].DefaultState, 0f);
+            ApplyMotion(layer);
+        }
+    }
+
+    private AnimatorState CurrentState(int layer) => _controller!.ResolvedLayers[layer].State(_stateIndices[layer]);
+
+    private AnimatorStateInfo Info(int layer)
+    {
+        var state = CurrentState(layer);
+        return new AnimatorStateInfo(state.Name, _elapsedSeconds[layer] / state.LengthSeconds, state.LengthSeconds, state.Loop);
+    }
+}
