@@ -50,8 +50,24 @@ public sealed partial class Animator
 
     private void SwitchState(int layer, int state, float normalizedTime)
     {
+        NotifyExit(layer);
+        Enter(layer, state, normalizedTime);
+    }
+
+    private void Enter(int layer, int state, float normalizedTime)
+    {
         _stateIndices[layer] = state;
         _elapsedSeconds[layer] = normalizedTime * CurrentState(layer).LengthSeconds;
+        var behaviours = CurrentState(layer).Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
+            behaviours[i].OnStateEnter(this, Info(layer), layer);
+    }
+
+    private void NotifyExit(int layer)
+    {
+        var behaviours = CurrentState(layer).Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
+            behaviours[i].OnStateExit(this, Info(layer), layer);
     }
 
     private void ApplyMotion(int layer)
@@ -79,9 +95,15 @@ public sealed partial class Animator
         _elapsedSeconds = new float[layers.Length];
         for (var layer = 0; layer < layers.Length; layer++)
         {
-            SwitchState(layer, layers[layer].DefaultState, 0f);
+            Enter(layer, layers[layer].DefaultState, 0f);
             ApplyMotion(layer);
         }
+    }
+
+    private void ExitAllLayers()
+    {
+        for (var layer = 0; layer < _stateIndices.Length; layer++)
+            NotifyExit(layer);
     }
 
     private AnimatorState CurrentState(int layer) => _controller!.ResolvedLayers[layer].State(_stateIndices[layer]);

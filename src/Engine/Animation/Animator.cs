@@ -17,7 +17,8 @@ public sealed partial class Animator : Component
 
     /// <summary>
     /// The definition played. Assigning one sets the parameters to their defaults and enters each layer's default
-    /// state at once (its motion applied at time 0).
+    /// state at once (its behaviours told, its motion applied at time 0); the states of a previous controller
+    /// are exited first.
     /// </summary>
     public AnimatorController? Controller
     {
@@ -26,6 +27,7 @@ public sealed partial class Animator : Component
         {
             if (ReferenceEquals(_controller, value))
                 return;
+            ExitAllLayers();
             _controller = value;
             EnterDefaults();
         }
@@ -47,8 +49,8 @@ public sealed partial class Animator : Component
 
     /// <summary>
     /// Switches <paramref name="layer"/> to <paramref name="stateName"/> at once, from <paramref name="normalizedTime"/>
-    /// (its start by default), even when it is the current state: the old state is exited, the new one entered and its
-    /// motion applied there.
+    /// (its start by default), even when it is the current state: the old state's behaviours are told of the exit, the
+    /// new one's of the enter, and its motion is applied there.
     /// </summary>
     public void Play(string stateName, int layer = 0, float normalizedTime = 0f)
     {

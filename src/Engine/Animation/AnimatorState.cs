@@ -1,12 +1,13 @@
 namespace Countersteer.Engine.Animation;
 
 /// <summary>
-/// A named state of a layer: how long it lasts, whether it loops, the motion it plays and the transitions out of it
-/// (tried in order).
+/// A named state of a layer: how long it lasts, whether it loops, the motion it plays, the transitions out of it
+/// (tried in order) and the behaviours told of its enter and exit.
 /// </summary>
 public sealed record AnimatorState(string Name, float LengthSeconds)
 {
     private readonly AnimatorTransition[] _transitions = [];
+    private readonly StateMachineBehaviour[] _behaviours = [];
 
     /// <summary>When true, normalized time wraps so the motion repeats.</summary>
     public bool Loop { get; init; }
@@ -18,5 +19,12 @@ public sealed record AnimatorState(string Name, float LengthSeconds)
     {
         get => _transitions;
         init => _transitions = [.. value];
+    }
+
+    /// <summary>Told, in this order, each time the state is entered and each time it is exited.</summary>
+    public IReadOnlyList<StateMachineBehaviour> Behaviours
+    {
+        get => _behaviours;
+        init => _behaviours = [.. value];
     }
 }
