@@ -9,10 +9,14 @@ public sealed partial class Animator
     {
         if (_controller is null)
             return;
+        var controller = _controller;
         var seconds = DeltaSeconds(World.Clock);
         for (var layer = 0; layer < _stateIndices.Length; layer++)
         {
             TryTransition(layer);
+            // A behaviour may have swapped the controller on enter; the new one starts fresh next frame.
+            if (!ReferenceEquals(controller, _controller))
+                return;
             _elapsedSeconds[layer] += seconds;
             ApplyMotion(layer);
         }

@@ -93,4 +93,28 @@ public sealed class StateBehaviourTests : AnimatorFixture
         Assert.Equal(["exit A@0 layer 0 on Right", "enter B@0 layer 0 on Right"], _journal);
         Assert.Equal("A", left.GetCurrentStateInfo().Name);
     }
+
+    [Fact]
+    public void A_behaviour_may_swap_the_controller_as_its_state_is_entered()
+    {
+        var swap = new SwapOnEnter(TestControllers.Grow(loop: false));
+        var animator = Spawn(new AnimatorController("Swapping", [AnimatorParameter.Trigger(TestControllers.Go)],
+            new AnimatorLayer("Base", "A",
+                new AnimatorState("A", 1f) { Transitions = [new AnimatorTransition("B") { Trigger = TestControllers.Go }] },
+                new AnimatorState("B", 1f) { Behaviours = [swap] }),
+            new AnimatorLayer("Second", "Idle", new AnimatorState("Idle", 1f))));
+
+        animator.SetTrigger(TestControllers.Go);
+        Step(1);
+        Assert.Equal("Grow", animator.GetCurrentStateInfo().Name);
+        Assert.Equal(0f, animator.GetCurrentStateInfo().NormalizedTime);
+        Step(1);
+
+        Assert.Equal(Frame, animator.GetCurrentStateInfo().NormalizedTime, 5);
+    }
+
+    private sealed class SwapOnEnter(AnimatorController next) : StateMachineBehaviour
+    {
+        public override void OnStateEnter(Animator animator, AnimatorStateInfo state, int layer) => animator.Controller = next;
+    }
 }
