@@ -1,0 +1,61 @@
+using System.Numerics;
+using Countersteer.Engine.Core;
+using Countersteer.Engine.Input;
+using Countersteer.Engine.Tests.Core;
+using Countersteer.Engine.UI;
+using InputFacade = Countersteer.Engine.Input.Input;
+
+namespace Countersteer.Engine.Tests.UI;
+
+/// <summary>A world with one canvas and a fresh input state; puts the process-wide screen size and input back when disposed.</summary>
+internal sealed class UiScene : IDisposable
+{
+    public UiScene(float screenWidth = 1920f, float screenHeight = 1080f)
+    {
+        Canvas.ScreenSize = new Vector2(screenWidth, screenHeight);
+        InputFacade.Current = Input;
+        World = TestWorld.Create();
+        Canvas = new GameObject("Canvas").AddComponent<Canvas>();
+    }
+
+    public World World { get; }
+
+    public Canvas Canvas { get; }
+
+    public InputState Input { get; } = new();
+
+    /// <summary>A child element of <paramref name="parent"/> (the canvas when null), pinned by its pivot at an anchor point.</summary>
+    public RectTransform Element(string name, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size, Component? parent = null) =>
+        Stretched(name, anchor, anchor, pivot, position, size, parent);
+
+    /// <summary>A child element with separate anchors.</summary>
+    public RectTransform Stretched(string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 sizeDelta, Component? parent = null)
+    {
+        var gameObject = new GameObject(name, (parent ?? Canvas).Transform);
+        var rect = gameObject.AddComponent<RectTransform>();
+        rect.Set(anchorMin, anchorMax, pivot, position, sizeDelta);
+        return rect;
+    }
+
+    /// <summary>Moves the pointer to a screen point and holds or releases the primary button, then steps a frame.</summary>
+    public void Pointer(float x, float y, bool held)
+    {
+        Input.PointerPosition = new Vector2(x, y);
+        Input.SetPointerButton(0, held);
+        World.StepFrame(0.02f);
+    }
+
+    /// <summary>Presses and releases the primary button at a screen point over two frames.</summary>
+    public void Click(float x, float y)
+    {
+        Pointer(x, y, held: true);
+        Pointer(x, y, held: false);
+    }
+
+    public void Dispose()
+    {
+        World.Dispose();
+        Canvas.ScreenSize = Canvas.DefaultReferenceResolution;
+        InputFacade.Current = new InputState();
+    }
+}
