@@ -4,7 +4,7 @@ using Countersteer.Engine.Rendering;
 namespace Countersteer.Engine.UI;
 
 /// <summary>Base of everything the interface draws with a colour (images, text labels).</summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, IRaycastTarget
 {
     private static readonly Color White = new(1f, 1f, 1f, 1f);
 

@@ -3,6 +3,7 @@ using Countersteer.Engine.Core;
 using Countersteer.Engine.Input;
 using Countersteer.Engine.Tests.Core;
 using Countersteer.Engine.UI;
+using Countersteer.Engine.UI.Events;
 using InputFacade = Countersteer.Engine.Input.Input;
 
 namespace Countersteer.Engine.Tests.UI;
@@ -16,7 +17,10 @@ internal sealed class UiScene : IDisposable
         InputFacade.Current = Input;
         World = TestWorld.Create();
         Canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        Events = new GameObject("EventSystem").AddComponent<EventSystem>();
     }
+
+    public EventSystem Events { get; }
 
     public World World { get; }
 
@@ -27,6 +31,22 @@ internal sealed class UiScene : IDisposable
     /// <summary>A child element of <paramref name="parent"/> (the canvas when null), pinned by its pivot at an anchor point.</summary>
     public RectTransform Element(string name, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size, Component? parent = null) =>
         Stretched(name, anchor, anchor, pivot, position, size, parent);
+
+    /// <summary>An element placed by its top-left corner in screen pixels, at the reference resolution, under
+    /// <paramref name="parent"/> (whose own top left must be the screen's).</summary>
+    public RectTransform AtScreen(string name, float x, float y, float width, float height, Component? parent = null)
+    {
+        var topLeft = new Vector2(0f, 1f);
+        return Element(name, topLeft, topLeft, new Vector2(x, -y), new Vector2(width, height), parent);
+    }
+
+    /// <summary>A button with a background image, placed as <see cref="AtScreen"/> does.</summary>
+    public Button Button(string name, float x, float y, float width, float height, Component? parent = null)
+    {
+        var rect = AtScreen(name, x, y, width, height, parent);
+        var image = rect.GameObject.AddComponent<Image>();
+        return rect.GameObject.AddComponent<Button>(b => b.TargetGraphic = image);
+    }
 
     /// <summary>A child element with separate anchors.</summary>
     public RectTransform Stretched(string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 sizeDelta, Component? parent = null)
@@ -50,6 +70,15 @@ internal sealed class UiScene : IDisposable
     {
         Pointer(x, y, held: true);
         Pointer(x, y, held: false);
+    }
+
+    /// <summary>Holds a key for one frame and releases it in the next.</summary>
+    public void Tap(KeyCode key)
+    {
+        Input.SetKey(key, true);
+        World.StepFrame(0.02f);
+        Input.SetKey(key, false);
+        World.StepFrame(0.02f);
     }
 
     public void Dispose()
