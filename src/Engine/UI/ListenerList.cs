@@ -15,20 +15,30 @@ internal sealed class ListenerList<TDelegate> where TDelegate : Delegate
 
     public int RuntimeCount => _runtime.Count;
 
-    public void AddPersistent(TDelegate listener) => Changed(() => _persistent.Add(listener));
+    public void AddPersistent(TDelegate listener)
+    {
+        _persistent.Add(listener);
+        _snapshot = null;
+    }
 
-    public void AddRuntime(TDelegate listener) => Changed(() => _runtime.Add(listener));
+    public void AddRuntime(TDelegate listener)
+    {
+        _runtime.Add(listener);
+        _snapshot = null;
+    }
 
-    public void RemoveRuntime(TDelegate listener) => Changed(() => _runtime.Remove(listener));
+    public void RemoveRuntime(TDelegate listener)
+    {
+        if (_runtime.Remove(listener))
+            _snapshot = null;
+    }
 
-    public void ClearRuntime() => Changed(_runtime.Clear);
+    public void ClearRuntime()
+    {
+        _runtime.Clear();
+        _snapshot = null;
+    }
 
     /// <summary>Persistent listeners first, then code-added ones, each in the order added.</summary>
     public TDelegate[] Snapshot() => _snapshot ??= [.. _persistent, .. _runtime];
-
-    private void Changed(Action change)
-    {
-        change();
-        _snapshot = null;
-    }
 }
