@@ -1,0 +1,92 @@
+using System.Numerics;
+
+namespace Countersteer.Engine.UI;
+
+/// <summary>A text label drawn in its rectangle: lines broken to the rectangle's width when <see cref="Wrap"/> is on,
+/// placed by <see cref="Alignment"/>. Layout is measured through <see cref="Metrics"/>.</summary>
+public sealed class Text : Graphic
+{
+    private readonly List<TextLine> _lines = [];
+    private readonly List<TextLine> _unwrapped = [];
+    private string _content = string.Empty;
+    private float _fontSize = 14f;
+    private LayoutKey _linesKey;
+    private LayoutKey _unwrappedKey;
+
+    /// <summary>How text is measured: the backend installs the real font's metrics at start-up; headless runs use the
+    /// fixed stand-in.</summary>
+    public static ITextMetrics Metrics { get; set; } = FixedAdvanceTextMetrics.Instance;
+
+    /// <summary>The string shown; null reads as empty.</summary>
+    public string Content
+    {
+        get => _content;
+        set => _content = value ?? string.Empty;
+    }
+
+    /// <summary>The font size in canvas units, at least 1.</summary>
+    public float FontSize
+    {
+        get => _fontSize;
+        set => _fontSize = float.IsNaN(value) ? 1f : MathF.Max(1f, value);
+    }
+
+    /// <summary>Where the lines sit in the rectangle.</summary>
+    public TextAlignment Alignment { get; set; } = TextAlignment.UpperLeft;
+
+    /// <summary>When true, lines break at the rectangle's width; otherwise only at new-line characters.</summary>
+    public bool Wrap { get; set; } = true;
+
+    /// <summary>The lines as drawn now: wrapped at the rectangle's width in canvas units when <see cref="Wrap"/> is on.</summary>
+    public IReadOnlyList<TextLine> Lines
+    {
+        get
+        {
+            var width = Wrap && RectTransform is { } rect ? rect.Rect.Width : float.PositiveInfinity;
+            Refresh(_lines, ref _linesKey, width);
+            return _lines;
+        }
+    }
+
+    /// <summary>The width the text needs to fit on its lines unwrapped: its widest line.</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            Refresh(_unwrapped, ref _unwrappedKey, float.PositiveInfinity);
+            var widest = 0f;
+            foreach (var line in _unwrapped)
+                widest = MathF.Max(widest, line.Width);
+            return widest;
+        }
+    }
+
+    /// <summary>The height the text's lines need as laid out now.</summary>
+    public float PreferredHeight => Lines.Count * Metrics.LineHeight(_fontSize);
+
+    /// <summary>Where line <paramref name="index"/> starts in canvas units: its left edge and its top, from the alignment.</summary>
+    public Vector2 LineOrigin(int index)
+    {
+        var rect = RectTransform?.Rect ?? default;
+        var lines = Lines;
+        var line = lines[index];
+        var lineHeight = Metrics.LineHeight(_fontSize);
+        var block = lines.Count * lineHeight;
+        var column = (int)Alignment % 3;
+        var row = (int)Alignment / 3;
+        var x = rect.X + (rect.Width - line.Width) * column * 0.5f;
+        var top = rect.Y + rect.Height - (rect.Height - block) * row * 0.5f;
+        return new Vector2(x, top - index * lineHeight);
+    }
+
+    private void Refresh(List<TextLine> lines, ref LayoutKey key, float width)
+    {
+        var wanted = new LayoutKey(_content, _fontSize, width, Metrics);
+        if (key == wanted)
+            return;
+        LineBreaker.Break(_content, _fontSize, width, Metrics, lines);
+        key = wanted;
+    }
+
+    private readonly record struct LayoutKey(string? Content, float FontSize, float Width, ITextMetrics? Metrics);
+}

@@ -1,0 +1,33 @@
+namespace Countersteer.Engine.UI;
+
+/// <summary>An interface event carrying a value (a toggle's state, a slider's value). Listeners wired by the scene
+/// stay; code adds and removes its own.</summary>
+public sealed class UIEvent<T>
+{
+    private readonly ListenerList<Action<T>> _listeners = new();
+
+    /// <summary>The number of listeners wired by the scene or template builder.</summary>
+    public int PersistentListenerCount => _listeners.PersistentCount;
+
+    /// <summary>The number of listeners added by code.</summary>
+    public int ListenerCount => _listeners.RuntimeCount;
+
+    /// <summary>Wires a listener as part of the scene; for scene and template builders. Code cannot remove it.</summary>
+    public void AddPersistentListener(Action<T> listener) => _listeners.AddPersistent(listener);
+
+    /// <summary>Adds a listener from code.</summary>
+    public void AddListener(Action<T> listener) => _listeners.AddRuntime(listener);
+
+    /// <summary>Removes a listener added from code; scene-wired ones are left alone.</summary>
+    public void RemoveListener(Action<T> listener) => _listeners.RemoveRuntime(listener);
+
+    /// <summary>Removes every listener added from code; scene-wired ones stay.</summary>
+    public void RemoveAllListeners() => _listeners.ClearRuntime();
+
+    /// <summary>Calls the scene-wired listeners, then the code-added ones, with <paramref name="value"/>.</summary>
+    public void Invoke(T value)
+    {
+        foreach (var listener in _listeners.Snapshot())
+            listener(value);
+    }
+}
