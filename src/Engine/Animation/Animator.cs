@@ -42,6 +42,9 @@ public sealed partial class Animator : Component
     /// <summary>Clears a trigger that has not fired yet.</summary>
     public void ResetTrigger(string name) => _parameterValues[RequireController().ParameterIndex(name, AnimatorParameterKind.Trigger)] = false;
 
+    /// <summary>True while the trigger is set and no transition has used it yet.</summary>
+    public bool IsTriggerSet(string name) => _parameterValues[RequireController().ParameterIndex(name, AnimatorParameterKind.Trigger)];
+
     /// <summary>Sets a boolean; transitions see the new value from the next evaluation on.</summary>
     public void SetBool(string name, bool value) => _parameterValues[RequireController().ParameterIndex(name, AnimatorParameterKind.Bool)] = value;
 

@@ -1,5 +1,6 @@
 using Countersteer.Engine.Core.Content;
 using Countersteer.Game.Content.Sounds;
+using Countersteer.Game.Content.Templates;
 
 namespace Countersteer.Game.Content;
 
@@ -7,5 +8,9 @@ namespace Countersteer.Game.Content;
 /// registered wherever the content is mounted so records can name them.</summary>
 public static class BuiltInAssets
 {
-    public static void Register(ResourceRegistry registry) => InterfaceSounds.Register(registry);
+    public static void Register(ResourceRegistry registry)
+    {
+        InterfaceSounds.Register(registry);
+        InterfaceTemplates.Register(registry);
+    }
 }

@@ -1,0 +1,88 @@
+using Countersteer.Engine.Animation;
+using Countersteer.Engine.App;
+using Countersteer.Engine.Core;
+using Countersteer.Engine.Core.Content;
+using Countersteer.Engine.Input;
+using Countersteer.Game.Content;
+using Countersteer.Game.UI.Windows;
+using InputFacade = Countersteer.Engine.Input.Input;
+
+namespace Countersteer.Game.Tests.UI;
+
+/// <summary>A world with the shipped content, a window controller over a main window, and input fed by the test.</summary>
+internal sealed class WindowScene : IDisposable
+{
+    public const float Frame = 0.02f;
+
+    public WindowScene(string sceneName = "TestMenu")
+    {
+        Application.Reset();
+        var registry = new ResourceRegistry();
+        ContentLibrary.AddTo(registry);
+        Resources.Registry = registry;
+        InputFacade.Current = Input;
+        World = new World { FailurePolicy = FailurePolicy.Throw };
+        World.Scenes.Register(sceneName, _ =>
+        {
+            Main = NewWindow("Main");
+            BackButton = new GameObject("Back");
+            Controller = new GameObject("Windows").AddComponent<WindowsController>(c =>
+            {
+                c.MainWindow = Main;
+                c.BackButton = BackButton;
+            });
+        });
+        World.Scenes.LoadScene(sceneName);
+    }
+
+    public World World { get; }
+
+    public InputState Input { get; } = new();
+
+    public TestWindow Main { get; private set; } = null!;
+
+    public GameObject BackButton { get; private set; } = null!;
+
+    public WindowsController Controller { get; private set; } = null!;
+
+    /// <summary>A window with the standard show/hide animator, starting visible (the controller hides it).</summary>
+    public TestWindow NewWindow(string name)
+    {
+        var go = new GameObject(name);
+        WindowAnimator.AddTo(go);
+        return go.AddComponent<TestWindow>();
+    }
+
+    public void Step(float seconds)
+    {
+        for (var i = 0; i < (int)MathF.Round(seconds / Frame); i++)
+            World.StepFrame(Frame);
+    }
+
+    public void Tap(KeyCode key)
+    {
+        Input.SetKey(key, true);
+        World.StepFrame(Frame);
+        Input.SetKey(key, false);
+        World.StepFrame(Frame);
+    }
+
+    public void Dispose()
+    {
+        World.Dispose();
+        InputFacade.Current = new InputState();
+        Resources.Registry = new ResourceRegistry();
+        Application.Reset();
+    }
+}
+
+internal sealed class TestWindow : WindowWithShowHideAnimators
+{
+    public int Opens { get; private set; }
+
+    public override void Open()
+    {
+        Opens++;
+        base.Open();
+    }
+}
