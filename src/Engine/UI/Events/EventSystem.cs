@@ -24,6 +24,7 @@ public sealed partial class EventSystem : Component
     private GameObject? _clickTarget;
     private GameObject? _dragTarget;
     private Vector2 _lastPosition;
+    private bool _dragging;
     private bool _submitWasHeld;
     private bool _cancelWasHeld;
 
@@ -38,6 +39,9 @@ public sealed partial class EventSystem : Component
 
     /// <summary>The element under the pointer as of this frame's Update, interactable or not; null when none.</summary>
     public GameObject? PointerHit { get; private set; }
+
+    /// <summary>Pixels a press must move before it counts as a drag (and no longer as a click).</summary>
+    public float DragThreshold { get; set; } = 10f;
 
     /// <summary>Seconds a navigation direction is held before it repeats.</summary>
     public float RepeatDelay
