@@ -31,8 +31,9 @@ public sealed partial class EventSystem : Component
     /// <summary>The enabled event system, or null when there is none.</summary>
     public static EventSystem? Current { get; private set; }
 
-    /// <summary>The element that gets "Submit", "Cancel" and navigation; null when nothing is selected.</summary>
-    public GameObject? CurrentSelected => EngineObject.IsAlive(_selected) ? _selected : null;
+    /// <summary>The element that gets "Submit", "Cancel" and navigation; null when nothing is selected or the selected
+    /// element is gone or inactive.</summary>
+    public GameObject? CurrentSelected => EngineObject.IsAlive(_selected) && _selected.ActiveInHierarchy ? _selected : null;
 
     /// <summary>What navigation selects when nothing is selected yet.</summary>
     public GameObject? FirstSelected { get; set; }
