@@ -70,7 +70,9 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler,
         var blockerRect = _blocker.AddComponent<RectTransform>();
         blockerRect.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         _blocker.AddComponent<Image>().Color = Clear;
-        _blocker.AddComponent<Button>().OnClick.AddListener(Hide);
+        var blocker = _blocker.AddComponent<Button>();
+        blocker.Navigation = NavigationMode.None;
+        blocker.OnClick.AddListener(Hide);
 
         _list = new GameObject("Dropdown List", canvas.Transform);
         _list.AddComponent<RectTransform>().Set(Vector2.Zero, Vector2.Zero, new Vector2(0f, 1f),
@@ -78,6 +80,13 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler,
         _list.AddComponent<Image>();
         for (var i = 0; i < Options.Count; i++)
             _items.Add(CreateItem(_list, i));
+        // Navigation stays inside the open list rather than reaching controls behind the blocker.
+        for (var i = 0; i < _items.Count; i++)
+        {
+            _items[i].Navigation = NavigationMode.Explicit;
+            _items[i].SelectOnUp = i > 0 ? _items[i - 1] : null;
+            _items[i].SelectOnDown = i < _items.Count - 1 ? _items[i + 1] : null;
+        }
         if (_items.Count > 0)
             EventSystem.Current?.SetSelected(_items[_value].GameObject);
     }

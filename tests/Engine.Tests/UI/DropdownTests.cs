@@ -47,12 +47,15 @@ public sealed class DropdownTests
     {
         using var scene = new UiScene();
         var dropdown = Quality(scene);
+        scene.Button("Behind", 0f, 400f, 200f, 40f);
         scene.Events.SetSelected(dropdown.GameObject);
 
         scene.Tap(KeyCode.Return);
         Assert.Equal("Low", scene.Events.CurrentSelected?.Name);
         scene.Tap(KeyCode.DownArrow);
         scene.Tap(KeyCode.DownArrow);
+        scene.Tap(KeyCode.DownArrow);
+        Assert.Equal("High", scene.Events.CurrentSelected?.Name);
         scene.Tap(KeyCode.Return);
         Assert.Equal(2, dropdown.Value);
         Assert.Same(dropdown.GameObject, scene.Events.CurrentSelected);
