@@ -24,6 +24,8 @@ public sealed class InputState
     private readonly ButtonSet _keys = new(KeySlots);
     private readonly ButtonSet _pointerButtons = new(PointerButtons);
     private readonly TouchList _touches = new();
+    private char[] _typed = new char[16];
+    private int _typedCount;
     private readonly Gamepad[] _gamepads = [.. Enumerable.Range(0, GamepadSlots).Select(_ => new Gamepad())];
 
     /// <summary>The named axis ("Horizontal", "Vertical", "Submit", "Cancel"), -1..1; 0 when never set.</summary>
@@ -100,6 +102,19 @@ public sealed class InputState
     /// <summary>Feeds that the system took the touch of <paramref name="fingerId"/> away.</summary>
     public void CancelTouch(int fingerId) => _touches.End(fingerId, TouchPhase.Canceled);
 
+    /// <summary>The characters typed this frame, in order (what the keyboard layout produced, not key codes); empty
+    /// after <see cref="EndFrame"/>.</summary>
+    public ReadOnlySpan<char> TypedText => _typed.AsSpan(0, _typedCount);
+
+    /// <summary>Adds characters typed this frame to <see cref="TypedText"/>.</summary>
+    public void AddTypedText(ReadOnlySpan<char> text)
+    {
+        if (_typedCount + text.Length > _typed.Length)
+            Array.Resize(ref _typed, Math.Max(_typed.Length * 2, _typedCount + text.Length));
+        text.CopyTo(_typed.AsSpan(_typedCount));
+        _typedCount += text.Length;
+    }
+
     /// <summary>True when the device has an accelerometer (phones, or the phone build emulated).</summary>
     public bool HasAccelerometer { get; set; }
 
@@ -114,7 +129,7 @@ public sealed class InputState
         return _gamepads[index];
     }
 
-    /// <summary>Ends the frame: clears the down and up edges and the scrolling, drops ended touches and makes
+    /// <summary>Ends the frame: clears the down and up edges, the scrolling and the typed text, drops ended touches and makes
     /// the others stationary. Held states, axes and positions stay.</summary>
     public void EndFrame()
     {
@@ -123,6 +138,7 @@ public sealed class InputState
         _pointerButtons.ClearEdges();
         _touches.EndFrame();
         ScrollDelta = Vector2.Zero;
+        _typedCount = 0;
     }
 
     private static int KeyIndex(KeyCode key)

@@ -29,7 +29,4 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
         var maxY = MathF.Min(Y + Height, other.Y + other.Height);
         return new Rect(minX, minY, MathF.Max(0f, maxX - minX), MathF.Max(0f, maxY - minY));
     }
-
-    /// <summary>The rectangle from two corners.</summary>
-    public static Rect FromMinMax(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
 }

@@ -53,13 +53,42 @@ public sealed class RectTransform : Component
         }
     }
 
-    /// <summary>The computed rectangle in screen pixels (top-left origin); in canvas units when not under a canvas.</summary>
+    /// <summary>The rectangle as shown, in canvas units: <see cref="Rect"/> with the local scale of this element and of
+    /// each element above it applied about that element's pivot (how a window's show and hide tweens grow it).
+    /// Layout itself ignores scale, so children keep their places inside a scaled parent.</summary>
+    public Rect ScaledRect
+    {
+        get
+        {
+            var rect = Rect;
+            var low = rect.Min;
+            var high = rect.Max;
+            for (var element = this; element is not null; element = element.Parent)
+            {
+                var localScale = element.Transform.LocalScale;
+                if (localScale.X == 1f && localScale.Y == 1f)
+                    continue;
+                var scale = new Vector2(localScale.X, localScale.Y);
+                var own = element.Rect;
+                var pivot = own.Min + own.Size * element.Pivot;
+                low = pivot + (low - pivot) * scale;
+                high = pivot + (high - pivot) * scale;
+            }
+            // A negative scale mirrors the rectangle; keep the corners ordered.
+            var min = Vector2.Min(low, high);
+            var max = Vector2.Max(low, high);
+            return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+        }
+    }
+
+    /// <summary>The rectangle as shown (<see cref="ScaledRect"/>) in screen pixels, top-left origin; in canvas units when
+    /// not under a canvas. Drawing, hit testing and masks use it.</summary>
     public Rect ScreenRect
     {
         get
         {
             var canvas = Canvas;
-            return canvas is null ? Rect : canvas.ToScreen(Rect);
+            return canvas is null ? ScaledRect : canvas.ToScreen(ScaledRect);
         }
     }
 

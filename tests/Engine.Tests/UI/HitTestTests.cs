@@ -81,6 +81,21 @@ public sealed class HitTestTests
     }
 
     [Fact]
+    public void A_window_shrunk_by_its_scale_is_hit_only_where_it_shows()
+    {
+        using var scene = new UiScene();
+        var window = scene.AtScreen("Window", 0f, 0f, 400f, 400f);
+        window.Pivot = new Vector2(0.5f, 0.5f);
+        window.AnchoredPosition = new Vector2(200f, -200f);
+        window.GameObject.AddComponent<Image>();
+
+        window.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+
+        Assert.Null(scene.Events.RaycastAt(new Vector2(50f, 50f)));
+        Assert.Equal("Window", scene.Events.RaycastAt(new Vector2(150f, 150f))?.Name);
+    }
+
+    [Fact]
     public void Off_any_element_the_pointer_is_not_over_the_interface()
     {
         using var scene = new UiScene();

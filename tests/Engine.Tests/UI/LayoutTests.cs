@@ -98,6 +98,24 @@ public sealed class LayoutTests
     }
 
     [Fact]
+    public void Scale_shrinks_an_element_and_its_children_about_its_pivot_without_moving_their_layout()
+    {
+        using var scene = new UiScene(1280f, 720f);
+        // A 400x200 window in the middle of the canvas, with a 100x100 button in its top-left corner.
+        var window = scene.Element("Window", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 200f));
+        var topLeft = new Vector2(0f, 1f);
+        var button = scene.Element("Button", topLeft, topLeft, Vector2.Zero, new Vector2(100f, 100f), window);
+
+        window.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+
+        AssertRect(new Rect(760f, 540f, 100f, 100f), button.Rect, "layout is unscaled");
+        AssertRect(new Rect(860f, 490f, 200f, 100f), window.ScaledRect, "the window shrinks about its centre");
+        AssertRect(new Rect(860f, 540f, 50f, 50f), button.ScaledRect, "the child shrinks towards the window's centre");
+        var scale = 1280f / 1920f;
+        AssertRect(new Rect(860f * scale, (1080f - 590f) * scale, 50f * scale, 50f * scale), button.ScreenRect, "pixels");
+    }
+
+    [Fact]
     public void The_canvas_object_rectangle_is_the_whole_screen()
     {
         using var scene = new UiScene(1280f, 720f);

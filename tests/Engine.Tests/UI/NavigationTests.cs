@@ -117,6 +117,22 @@ public sealed class NavigationTests
         Assert.True(menu.Middle.IsSelected);
     }
 
+    [Fact]
+    public void A_selection_that_went_inactive_takes_no_submit()
+    {
+        using var scene = new UiScene();
+        var menu = Menu(scene);
+        var clicks = 0;
+        menu.Top.OnClick.AddListener(() => clicks++);
+        scene.Events.SetSelected(menu.Top.GameObject);
+
+        menu.Top.GameObject.SetActive(false);
+        scene.Tap(KeyCode.Return);
+
+        Assert.Null(scene.Events.CurrentSelected);
+        Assert.Equal(0, clicks);
+    }
+
     /// <summary>Three buttons in a column and one to the right of the middle one.</summary>
     private static (Button Top, Button Middle, Button Bottom, Button Side) Menu(UiScene scene) => (
         scene.Button("Top", 100f, 100f, 200f, 60f),

@@ -22,8 +22,8 @@ public sealed partial class EventSystem
         UpdateHover(target);
         if (pressed)
             Press(target, position);
-        if (_dragTarget is not null && _pointer.Delta != Vector2.Zero)
-            EventDispatch.Send<IDragHandler, PointerEventData>(_dragTarget, _pointer, static (h, p) => h.OnDrag(p));
+        else if (_dragTarget is not null)
+            Drag(position);
         if (released || cancelled)
             Release(target, click: released);
         if (input.ScrollDelta != Vector2.Zero)
@@ -69,13 +69,24 @@ public sealed partial class EventSystem
         EventDispatch.Send<IPointerDownHandler, PointerEventData>(_pressTarget, _pointer, static (h, p) => h.OnPointerDown(p));
     }
 
+    /// <summary>Drag events start once the press moved past the threshold; a press that dragged does not click.</summary>
+    private void Drag(Vector2 position)
+    {
+        if (!_dragging && Vector2.Distance(position, _pointer.PressPosition) >= DragThreshold)
+            _dragging = true;
+        if (_dragging && _pointer.Delta != Vector2.Zero)
+            EventDispatch.Send<IDragHandler, PointerEventData>(_dragTarget, _pointer, static (h, p) => h.OnDrag(p));
+    }
+
     private void Release(GameObject? target, bool click)
     {
+        click &= !_dragging;
         EventDispatch.Send<IPointerUpHandler, PointerEventData>(_pressTarget, _pointer, static (h, p) => h.OnPointerUp(p));
         if (click && _clickTarget is not null && ReferenceEquals(EventDispatch.FindHandler<IPointerClickHandler>(target), _clickTarget))
             EventDispatch.Send<IPointerClickHandler, PointerEventData>(_clickTarget, _pointer, static (h, p) => h.OnPointerClick(p));
         _pressTarget = null;
         _clickTarget = null;
         _dragTarget = null;
+        _dragging = false;
     }
 }

@@ -24,20 +24,25 @@ public sealed partial class EventSystem : Component
     private GameObject? _clickTarget;
     private GameObject? _dragTarget;
     private Vector2 _lastPosition;
+    private bool _dragging;
     private bool _submitWasHeld;
     private bool _cancelWasHeld;
 
     /// <summary>The enabled event system, or null when there is none.</summary>
     public static EventSystem? Current { get; private set; }
 
-    /// <summary>The element that gets "Submit", "Cancel" and navigation; null when nothing is selected.</summary>
-    public GameObject? CurrentSelected => EngineObject.IsAlive(_selected) ? _selected : null;
+    /// <summary>The element that gets "Submit", "Cancel" and navigation; null when nothing is selected or the selected
+    /// element is gone or inactive.</summary>
+    public GameObject? CurrentSelected => EngineObject.IsAlive(_selected) && _selected.ActiveInHierarchy ? _selected : null;
 
     /// <summary>What navigation selects when nothing is selected yet.</summary>
     public GameObject? FirstSelected { get; set; }
 
     /// <summary>The element under the pointer as of this frame's Update, interactable or not; null when none.</summary>
     public GameObject? PointerHit { get; private set; }
+
+    /// <summary>Pixels a press must move before it counts as a drag (and no longer as a click).</summary>
+    public float DragThreshold { get; set; } = 10f;
 
     /// <summary>Seconds a navigation direction is held before it repeats.</summary>
     public float RepeatDelay
