@@ -6,12 +6,9 @@ namespace Countersteer.Game.Progress;
 // Ownership and purchase records, forwarded to the player stats by the item's permanent id and kind.
 public static partial class PlayerProfile
 {
-    /// <summary>Whether <paramref name="item"/> is owned, by its permanent id and kind flags.</summary>
-    public static bool ObjectIsBought(LockedContent item)
-    {
-        ArgumentNullException.ThrowIfNull(item);
-        return Stats.ownsObject(IdOf(item), item.GetIsCar, item.GetIsWheel, item.GetIsColorWheel);
-    }
+    /// <summary>Whether <paramref name="item"/> is owned, by its exact permanent id and its kind flags.</summary>
+    public static bool ObjectIsBought(LockedContent item) =>
+        Ownership.ownsObject(Stats, IdOf(item), item.GetIsCar, item.GetIsWheel, item.GetIsColorWheel);
 
     /// <summary>Records <paramref name="car"/> as bought and selects it at once (two saves, two car-change events).</summary>
     public static void SetCarAsBought(CarPreset car)

@@ -4,8 +4,8 @@ using Countersteer.Game.Progress;
 namespace Countersteer.Game.Tests.Progress;
 
 /// <summary>
-/// Player stats for the profile's tests: balances in memory, ownership by exact id per kind, and a journal of every
-/// store, save and purchase call in order ("setCash 5", "buyCar car_1", "selectCar car_1").
+/// Player stats for the profile's tests: balances in memory, owned ids in one list per kind, and a journal of every
+/// store and purchase call in order ("setCash 5", "buyCar car_1", "selectCar car_1").
 /// </summary>
 public sealed class ProfileStatsDouble : PlayerProfile.IPlayerStats
 {
@@ -15,13 +15,21 @@ public sealed class ProfileStatsDouble : PlayerProfile.IPlayerStats
 
     public List<string> Journal { get; } = [];
 
-    public HashSet<string> OwnedCars { get; } = new(StringComparer.Ordinal);
+    public List<string> OwnedCars { get; } = [];
 
-    public HashSet<string> OwnedWheels { get; } = new(StringComparer.Ordinal);
+    public List<string> OwnedWheels { get; } = [];
 
-    public HashSet<string> OwnedColorWheels { get; } = new(StringComparer.Ordinal);
+    public List<string> OwnedColorWheels { get; } = [];
 
-    public HashSet<string> BoughtObjects { get; } = new(StringComparer.Ordinal);
+    public List<string> BoughtObjects { get; } = [];
+
+    public IEnumerable<string> OwnedCarIds => OwnedCars;
+
+    public IEnumerable<string> SelectedCarWheelIds => OwnedWheels;
+
+    public IEnumerable<string> SelectedWheelsColorIds => OwnedColorWheels;
+
+    public IEnumerable<string> SelectedCarBoughtObjects => BoughtObjects;
 
     /// <summary>Sets the balances without journal entries, as a loaded progress would.</summary>
     public ProfileStatsDouble With(int cash = 0, int points = 0, int xp = 0)
@@ -44,12 +52,6 @@ public sealed class ProfileStatsDouble : PlayerProfile.IPlayerStats
 
     public void setXp(int value) => Store(ref _xp, value, "setXp");
 
-    public bool ownsObject(string id, bool isCar, bool isWheel, bool isColorWheel) =>
-        isCar ? OwnedCars.Contains(id)
-        : isWheel ? OwnedWheels.Contains(id)
-        : isColorWheel ? OwnedColorWheels.Contains(id)
-        : BoughtObjects.Contains(id);
-
     public void buyCar(string id) => Record(OwnedCars, id, "buyCar");
 
     public void buyWheel(string id) => Record(OwnedWheels, id, "buyWheel");
@@ -66,7 +68,7 @@ public sealed class ProfileStatsDouble : PlayerProfile.IPlayerStats
         Journal.Add($"{operation} {value}");
     }
 
-    private void Record(HashSet<string> owned, string id, string operation)
+    private void Record(List<string> owned, string id, string operation)
     {
         owned.Add(id);
         Journal.Add($"{operation} {id}");
