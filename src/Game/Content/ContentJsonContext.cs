@@ -3,6 +3,7 @@ using System.Text.Json.Serialization;
 using Countersteer.Engine.Core.Content;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Content.Converters;
+using Countersteer.Game.Customization;
 using Countersteer.Game.Vehicle;
 
 namespace Countersteer.Game.Content;
@@ -27,6 +28,21 @@ namespace Countersteer.Game.Content;
 [JsonSerializable(typeof(CarPreset))]
 [JsonSerializable(typeof(TrackPreset))]
 [JsonSerializable(typeof(CarTemplate))]
+[JsonSerializable(typeof(AllCars))]
+[JsonSerializable(typeof(CustomPaint))]
+[JsonSerializable(typeof(CustomWheelParts))]
+[JsonSerializable(typeof(CustomColorWheels))]
+[JsonSerializable(typeof(CustomCarWindows))]
+[JsonSerializable(typeof(CustomHeadlights))]
+[JsonSerializable(typeof(CustomSuspensions))]
+[JsonSerializable(typeof(CustomSpoiler))]
+[JsonSerializable(typeof(Paint))]
+[JsonSerializable(typeof(WheelPart))]
+[JsonSerializable(typeof(ColorWheels))]
+[JsonSerializable(typeof(CarWindows))]
+[JsonSerializable(typeof(Headlights))]
+[JsonSerializable(typeof(Suspensions))]
+[JsonSerializable(typeof(Spoiler))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext
 {
     /// <summary>The record types by the name a file gives in its "type" property (the type's own name).</summary>
@@ -43,6 +59,21 @@ internal sealed partial class ContentJsonContext : JsonSerializerContext
         typeof(CarPreset),
         typeof(TrackPreset),
         typeof(CarTemplate),
+        typeof(AllCars),
+        typeof(CustomPaint),
+        typeof(CustomWheelParts),
+        typeof(CustomColorWheels),
+        typeof(CustomCarWindows),
+        typeof(CustomHeadlights),
+        typeof(CustomSuspensions),
+        typeof(CustomSpoiler),
+        typeof(Paint),
+        typeof(WheelPart),
+        typeof(ColorWheels),
+        typeof(CarWindows),
+        typeof(Headlights),
+        typeof(Suspensions),
+        typeof(Spoiler),
     }.ToDictionary(type => type.Name, StringComparer.Ordinal);
 
     /// <summary>True for types that content refers to by name instead of spelling them out.</summary>

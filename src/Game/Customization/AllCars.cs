@@ -1,0 +1,16 @@
+using System.Text.Json.Serialization;
+using Countersteer.Game.Balance;
+
+namespace Countersteer.Game.Customization;
+
+/// <summary>Every car of the game, in the dealer's order.</summary>
+public sealed class AllCars : ContentCatalog<CarPreset>
+{
+    [JsonInclude] internal List<CarPreset> allCars = [];
+
+    public IReadOnlyList<CarPreset> GetAllCars => allCars;
+
+    protected override IReadOnlyList<CarPreset> Records => allCars;
+
+    protected override string NotFoundLine(string? permanentId) => $"Car permanent id - Not Found: {permanentId}";
+}

@@ -1,0 +1,30 @@
+using Countersteer.Engine.Core.Content;
+using Countersteer.Engine.Core.Logging;
+
+namespace Countersteer.Game.Customization;
+
+/// <summary>
+/// One kind of content record in display order, with the lookup by permanent id. Catalogs are authored content: the
+/// code never creates or changes one at run time.
+/// </summary>
+public abstract class ContentCatalog<T> : Asset where T : LockedContent
+{
+    /// <summary>The records in display order.</summary>
+    protected abstract IReadOnlyList<T> Records { get; }
+
+    /// <summary>The first record, in list order, whose permanent id equals <paramref name="permanentId"/> exactly
+    /// (case-sensitive); null, with the catalog's error line logged, when none does.</summary>
+    public T? findByPermanentId(string? permanentId)
+    {
+        foreach (var record in Records)
+        {
+            if (string.Equals(record.GetPermanentId, permanentId, StringComparison.Ordinal))
+                return record;
+        }
+        Log.Error(NotFoundLine(permanentId));
+        return null;
+    }
+
+    /// <summary>The error line logged when no record has <paramref name="permanentId"/>.</summary>
+    protected abstract string NotFoundLine(string? permanentId);
+}
