@@ -75,6 +75,12 @@ public static class SaveSystem
     /// <exception cref="SaveFileException">The bytes (an empty array included) are not a readable save.</exception>
     public static SaveData loadFromByte(byte[] bytes) => SaveStreamReader.Read(bytes, null);
 
+    /// <summary>Decodes the save file at <paramref name="path"/> as it is, without moving or restoring anything;
+    /// for tools that inspect saves.</summary>
+    /// <exception cref="SaveFileException">The file is not a readable save; the message names it.</exception>
+    /// <exception cref="IOException">The file cannot be read.</exception>
+    public static SaveData ReadFile(string path) => SaveFile.Read(path).Data;
+
     private static SaveData Build(string? selectedCarPermanentId, int cash, int points, int xp, List<CarData>? ownedCars, int shareTimes, DateTime lastShareTimeAndDate) => new()
     {
         selectedCarPermanentId = selectedCarPermanentId,
