@@ -31,6 +31,7 @@ internal static class CommandLine
             offline,
             seed,
             DriveCommand.Build(dataDir),
+            SaveCommand.Build(),
         };
         root.SetAction(parse => Play(new HostOptions
         {
