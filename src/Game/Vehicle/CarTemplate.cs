@@ -19,6 +19,9 @@ public sealed partial class CarTemplate : Asset, IValidatedRecord
 
     [JsonInclude] public CustomWheelsConfig CustomWheelsConfig { get; internal set; } = new();
 
+    /// <summary>Runs on a battery: the fuel gauge reads power instead of gas.</summary>
+    [JsonInclude] public bool IsElectricCar { get; internal set; }
+
     /// <summary>Mass of the car body's rigid body, in kilograms.</summary>
     [JsonInclude] public float Mass { get; internal set; } = 1000f;
 

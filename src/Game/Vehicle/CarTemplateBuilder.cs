@@ -58,6 +58,7 @@ public static class CarTemplateBuilder
         root.AddComponent<CarController>(car =>
         {
             car.CarConfig = template.CarConfig;
+            car.isElectricCar = template.IsElectricCar;
             car.CustomWheelsConfig = template.CustomWheelsConfig;
             car.COM = com;
             car.BaseView = baseView;
