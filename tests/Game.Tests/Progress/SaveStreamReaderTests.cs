@@ -157,6 +157,24 @@ public class SaveStreamReaderTests
     }
 
     [Fact]
+    public void Lists_adding_up_to_too_many_slots_are_refused()
+    {
+        // Each list is within its own bound and costs a few bytes (its empty slots fold into one null record),
+        // but together they would claim more than the stream may allocate.
+        var listsNeeded = SaveStreamLimits.MaxTotalListSlots / SaveStreamLimits.MaxListSlots + 1;
+        var cars = Enumerable.Range(0, listsNeeded)
+            .Select(i => new CarData { permanentId = $"car_{i}", boughtObjects = new List<string?>(SaveStreamLimits.MaxListSlots) })
+            .ToList();
+        using var stream = new MemoryStream();
+        SaveStreamWriter.Write(new SaveData { ownedCars = cars }, stream);
+
+        var error = Assert.Throws<SaveFileException>(() => SaveStreamReader.Read(stream.ToArray(), "data.xxx"));
+
+        // The car list's own slots count too, so the budget runs out one car early.
+        Assert.Equal($"ownedCars[{listsNeeded - 2}].boughtObjects._items", error.Field);
+    }
+
+    [Fact]
     public void A_stream_over_the_size_limit_is_refused_unread()
     {
         var error = Assert.Throws<SaveFileException>(() => SaveStreamReader.Read(new byte[SaveStreamLimits.MaxStreamBytes + 1], "data.xxx"));
