@@ -33,7 +33,7 @@ public static class FormatterMirror
     {
         AppContext.SetSwitch("System.Runtime.Serialization.EnableUnsafeBinaryFormatterSerialization", true);
         var copies = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var graph = Copy(data, copies);
+        var graph = Copy(data, copies)!;
         using var stream = new MemoryStream();
 #pragma warning disable SYSLIB0011 // The formatter is the reference our own writer is checked against, in tests only.
         new BinaryFormatter().Serialize(stream, graph);
@@ -43,7 +43,9 @@ public static class FormatterMirror
 
     private static Type Mirror(ModuleBuilder module, Type record, Func<Type, Type?> mirrorOf)
     {
+#pragma warning disable SYSLIB0050 // The formatter refuses classes without the serialisable flag.
         var type = module.DefineType(record.Name, TypeAttributes.Public | TypeAttributes.Sealed | TypeAttributes.Serializable);
+#pragma warning restore SYSLIB0050
         foreach (var field in record.GetFields().OrderBy(f => f.MetadataToken))
             type.DefineField(field.Name, mirrorOf(field.FieldType) ?? field.FieldType, FieldAttributes.Public);
         type.DefineDefaultConstructor(MethodAttributes.Public);

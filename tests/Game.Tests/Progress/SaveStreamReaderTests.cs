@@ -101,17 +101,40 @@ public class SaveStreamReaderTests
     [Fact]
     public void A_member_of_the_wrong_type_is_refused_naming_the_member()
     {
-        // Declaring cash a string in SaveData's member type table makes the stream well-formed up to that
-        // member, but not a progress.
-        var bytes = SaveFixture.Load("a-fresh").Bytes;
-        var typesStart = IndexOf(bytes, "lastShareTimeAndDate"u8.ToArray()) + "lastShareTimeAndDate".Length;
-        // Member binary types follow the names: String, Primitive, Primitive, Primitive, SystemClass, Primitive, Primitive.
-        Assert.Equal([1, 0, 0, 0, 3, 0, 0], bytes[typesStart..(typesStart + 7)]);
+        // A well-formed stream in which SaveData declares cash a string (and holds a null for it): the decoder
+        // accepts it, the progress reader must not.
+        var bytes = SaveFixture.Load("a-fresh").Bytes.ToList();
+        var typesStart = IndexOf([.. bytes], "lastShareTimeAndDate"u8.ToArray()) + "lastShareTimeAndDate".Length;
+        // Binary types String, Primitive x3, SystemClass, Primitive x2, then the primitive type of cash (Int32).
+        Assert.Equal([1, 0, 0, 0, 3, 0, 0, 8], bytes[typesStart..(typesStart + 8)]);
+        const int cashValue = 339;
+        bytes.RemoveRange(cashValue, 4);
+        bytes.Insert(cashValue, 10);
         bytes[typesStart + 1] = 1;
+        bytes.RemoveAt(typesStart + 7);
+
+        var error = Assert.Throws<SaveFileException>(() => SaveStreamReader.Read([.. bytes], "data.xxx"));
+
+        Assert.Contains("data.xxx", error.Message);
+        Assert.Equal("cash", error.Field);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(9)]
+    public void A_car_slot_pointing_at_another_record_is_refused(int idRef)
+    {
+        // c-rich's first car slot refers to object 6; point it at the root, the list itself, its own array
+        // (a cycle) or a string instead.
+        var bytes = SaveFixture.Load("c-rich").Bytes;
+        Assert.Equal(6, BitConverter.ToInt32(bytes, 578 + 1));
+        BitConverter.TryWriteBytes(bytes.AsSpan(578 + 1), idRef);
 
         var error = Assert.Throws<SaveFileException>(() => SaveStreamReader.Read(bytes, "data.xxx"));
 
-        Assert.Contains("data.xxx", error.Message);
+        Assert.StartsWith("ownedCars", error.Field);
     }
 
     [Theory]
@@ -131,6 +154,24 @@ public class SaveStreamReaderTests
         Assert.Contains("data.xxx", error.Message);
         if (slots <= SaveStreamLimits.MaxListSlots * 4)
             Assert.Equal("ownedCars[2].boughtObjects._items", error.Field);
+    }
+
+    [Fact]
+    public void Lists_adding_up_to_too_many_slots_are_refused()
+    {
+        // Each list is within its own bound and costs a few bytes (its empty slots fold into one null record),
+        // but together they would claim more than the stream may allocate.
+        var listsNeeded = SaveStreamLimits.MaxTotalListSlots / SaveStreamLimits.MaxListSlots + 1;
+        var cars = Enumerable.Range(0, listsNeeded)
+            .Select(i => new CarData { permanentId = $"car_{i}", boughtObjects = new List<string?>(SaveStreamLimits.MaxListSlots) })
+            .ToList();
+        using var stream = new MemoryStream();
+        SaveStreamWriter.Write(new SaveData { ownedCars = cars }, stream);
+
+        var error = Assert.Throws<SaveFileException>(() => SaveStreamReader.Read(stream.ToArray(), "data.xxx"));
+
+        // The car list's own slots count too, so the budget runs out one car early.
+        Assert.Equal($"ownedCars[{listsNeeded - 2}].boughtObjects._items", error.Field);
     }
 
     [Fact]

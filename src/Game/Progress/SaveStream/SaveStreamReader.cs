@@ -101,23 +101,48 @@ internal sealed class SaveStreamReader
         };
     }
 
+    // The decoder hands a null or another type back as a zero for a primitive getter, so every member's value is
+    // taken raw and its type checked here.
     private string? String(ClassRecord record, string member, string path)
     {
         _field = path + member;
-        return record.GetString(member);
+        return record.GetRawValue(member) switch
+        {
+            null => null,
+            string value => value,
+            var other => throw Refuse($"expected a string, found {Describe(other)}"),
+        };
     }
 
     private int Int32(ClassRecord record, string member, string path)
     {
         _field = path + member;
-        return record.GetInt32(member);
+        return record.GetRawValue(member) is int value ? value : throw Refuse($"expected a 32-bit integer, found {Describe(record.GetRawValue(member))}");
     }
 
     private DateTime DateTime(ClassRecord record, string member, string path)
     {
         _field = path + member;
-        return record.GetDateTime(member);
+        return record.GetRawValue(member) is DateTime value ? value : throw Refuse($"expected a date-time, found {Describe(record.GetRawValue(member))}");
     }
+
+    private ClassRecord? Class(ClassRecord record, string member, string path)
+    {
+        _field = path + member;
+        return record.GetRawValue(member) switch
+        {
+            null => null,
+            ClassRecord value => value,
+            var other => throw Refuse($"expected a list, found {Describe(other)}"),
+        };
+    }
+
+    private static string Describe(object? value) => value switch
+    {
+        null => "null",
+        SerializationRecord record => $"a {record.RecordType} record",
+        _ => $"a {value.GetType().Name}",
+    };
 
     private List<string?>? StringList(ClassRecord owner, string member, string path) =>
         ReadList(owner, member, path, SaveLibrary.StringListClass, (items, _) =>
@@ -139,8 +164,7 @@ internal sealed class SaveStreamReader
     private List<T>? ReadList<T>(ClassRecord owner, string member, string path, string listClass, Func<ArrayRecord, string, T[]> readItems)
     {
         var listPath = path + member;
-        _field = listPath;
-        var list = owner.GetClassRecord(member);
+        var list = Class(owner, member, path);
         if (list is null)
             return null;
         if (_records.TryGetValue(list.Id, out var known))
@@ -158,12 +182,10 @@ internal sealed class SaveStreamReader
         if (_slotBudget < 0)
             throw Refuse($"the lists declare more than {SaveStreamLimits.MaxTotalListSlots} slots in total");
 
-        _field = $"{listPath}.{SaveLibrary.ListSize}";
-        var size = list.GetInt32(SaveLibrary.ListSize);
+        var size = Int32(list, SaveLibrary.ListSize, listPath + ".");
         if (size < 0 || size > capacity)
             throw Refuse($"the list counts {size} items in {capacity} slots");
-        _field = $"{listPath}.{SaveLibrary.ListVersion}";
-        var version = list.GetInt32(SaveLibrary.ListVersion);
+        var version = Int32(list, SaveLibrary.ListVersion, listPath + ".");
 
         _field = $"{listPath}.{SaveLibrary.ListItems}";
         var values = readItems(items, listPath);
