@@ -19,4 +19,7 @@ public sealed class PrimitiveRenderer : Renderer
     }
 
     public Color Color { get; set; } = new(0.7f, 0.7f, 0.7f, 1f);
+
+    /// <summary>The world box around the solid's box of <see cref="Size"/>, as its object is turned and scaled now.</summary>
+    public override Bounds WorldBounds => Bounds.OfOrientedBox(Transform.Position, Transform.Rotation, Transform.LossyScale, _size);
 }
