@@ -1,5 +1,4 @@
 using System.Numerics;
-using Countersteer.Engine.Rendering;
 using Countersteer.Game.Content;
 using Countersteer.Game.Tests.Effects.Fixtures;
 using Countersteer.Game.Tests.Vehicle.Fixtures;
