@@ -11,6 +11,7 @@ public static class BuiltInAssets
     public static void Register(ResourceRegistry registry)
     {
         InterfaceSounds.Register(registry);
+        CarSounds.Register(registry);
         InterfaceTemplates.Register(registry);
     }
 }

@@ -1,9 +1,13 @@
 using System.Numerics;
+using Countersteer.Engine.Audio;
 using Countersteer.Engine.Core;
+using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.Physics;
 using Countersteer.Engine.Physics.Vehicles;
 using Countersteer.Engine.Rendering;
 using Countersteer.Game.Content;
+using Countersteer.Game.Content.Sounds;
+using Countersteer.Game.Vehicle.Effects;
 
 namespace Countersteer.Game.Vehicle;
 
@@ -11,7 +15,7 @@ namespace Countersteer.Game.Vehicle;
 /// Builds a drivable car's object tree from a <see cref="CarTemplate"/>: a body tagged "Car" on the car layer with its
 /// rigid body, box collider (raised so only the wheels touch the road), centre-of-mass marker and body view; four
 /// wheel objects at their mounts with wheel colliders and wheel views; and the <see cref="CarController"/> set up with
-/// the template's tuning. Objects are named as the car's fields are, so a built car reads like its template.
+/// the template's tuning, its engine and slip sounds and the roll of its body. Objects are named as the car's fields are, so a built car reads like its template.
 /// </summary>
 public static class CarTemplateBuilder
 {
@@ -68,6 +72,27 @@ public static class CarTemplateBuilder
             car.FrontRightWheel = Wheel(root, nameof(CarController.FrontRightWheel), wheels.FrontRight, wheels);
             car.RearLeftWheel = Wheel(root, nameof(CarController.RearLeftWheel), wheels.RearLeft, wheels);
             car.RearRightWheel = Wheel(root, nameof(CarController.RearRightWheel), wheels.RearRight, wheels);
+        });
+        AddSounds(root);
+        root.AddComponent<BodyTilt>(tilt => tilt.Body = bodyView);
+    }
+
+    /// <summary>The engine loop, started with the car, and a looping slip source, with the backfire bang.</summary>
+    private static void AddSounds(GameObject root)
+    {
+        var engine = Child(root, "EngineSource", Vector3.Zero).GameObject.AddComponent<AudioSource>(source =>
+        {
+            source.Clip = Resources.Load<AudioClip>(CarSounds.Engine);
+            source.Loop = true;
+            source.PlayOnAwake = true;
+        });
+        var slip = Child(root, "SlipSource", Vector3.Zero).GameObject.AddComponent<AudioSource>(source => source.Loop = true);
+        root.AddComponent<CarSoundController>(sound =>
+        {
+            sound.EngineBackFireClip = Resources.Load<AudioClip>(CarSounds.Backfire);
+            sound.EngineSource = engine;
+            sound.SlipSource = slip;
+            sound.CarController = root.GetComponent<CarController>();
         });
     }
 

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Countersteer.Engine.Core.Logging;
+using Countersteer.Engine.Physics;
+using Countersteer.Game.Balance;
+using Countersteer.Game.Content;
+using Countersteer.Game.Tests.Effects.Fixtures;
+using Countersteer.Game.Tests.Vehicle.Fixtures;
+using Countersteer.Game.Vehicle;
+using Countersteer.Game.Vehicle.Effects;
+
+namespace Countersteer.Game.Tests.Effects;
+
+/// <summary>Collision sounds of cars driven into a wall: the clip by layer, the volume, the cool-down and the pool.</summary>
+public sealed class FXControllerCollisionSoundTests : IDisposable
+{
+    private const float ClipSeconds = 0.5f;
+    private const float WallZ = 8f;
+
+    private readonly CaptureLogSink _log = CaptureLogSink.Attach();
+    private readonly CarWorld _world = new(CarWorld.DefaultRegime());
+    private readonly Engine.Audio.AudioClip _bang = RaceEffects.Clip("bang", ClipSeconds);
+
+    public FXControllerCollisionSoundTests()
+    {
+        SoundSettings.CollisionsSounds = new Dictionary<int, Engine.Audio.AudioClip> { [GameLayers.Wall] = _bang };
+        _world.AddBox("Wall", new Vector3(0f, 1.5f, WallZ), new Vector3(2f * CarWorld.FloorHalfSize, 3f, 1f), GameLayers.Wall);
+    }
+
+    public void Dispose()
+    {
+        SoundSettings.CollisionsSounds = null;
+        _world.Dispose();
+        _log.Dispose();
+    }
+
+    private FXController Fx { get; set; } = null!;
+
+    /// <summary>Cars in a row facing the wall, seen by a camera, reporting their collisions to the effects controller
+    /// and to <paramref name="hits"/>.</summary>
+    private List<CarController> CarsFacingTheWall(int count, List<Collision> hits, int maxAudioSources = 10)
+    {
+        Fx = RaceEffects.Create(maxAudioSources);
+        var cars = new List<CarController>();
+        for (var i = 0; i < count; i++)
+        {
+            var car = _world.SpawnOnFloor(TestCars.Defaults(), x: -60f + 8f * i);
+            car.CollisionAction += (_, collision) => { if (collision is not null) hits.Add(collision); };
+            car.CollisionAction += Fx.PlayCollisionSound;
+            car.BaseView!.IsVisible = true;
+            cars.Add(car);
+        }
+        _world.Step(0.3f);
+        return cars;
+    }
+
+    private void DriveIntoTheWall(IEnumerable<CarController> cars, float speedInHour, List<Collision> hits)
+    {
+        foreach (var car in cars)
+            CarWorld.SetMotion(car, speedInHour);
+        _world.StepWhile(() => hits.Count == 0, 5f);
+        Assert.NotEmpty(hits);
+    }
+
+    [Theory]
+    [InlineData(20f)]
+    [InlineData(60f)]
+    [InlineData(250f)]
+    public void A_car_hitting_a_wall_plays_the_wall_clip_at_the_contact_as_loud_as_the_impact_allows(float speedInHour)
+    {
+        var hits = new List<Collision>();
+        var cars = CarsFacingTheWall(1, hits);
+
+        DriveIntoTheWall(cars, speedInHour, hits);
+
+        var source = Assert.Single(Fx.SoundsHolder!.AudioSources());
+        var expected = Math.Clamp(hits[0].RelativeVelocity.Length() / B.SoundSettings.CollisionSoundMultiplier, 0f, 1f);
+        Assert.Equal(expected, source.Volume, 5);
+        if (speedInHour > 200f)
+            Assert.Equal(1f, source.Volume);
+        else
+            Assert.InRange(source.Volume, 0.01f, 0.99f);
+        Assert.Same(_bang, source.Clip);
+        Assert.True(source.IsClipPlaying);
+        Assert.Equal(hits[0].GetContact(0).Point, source.Transform.Position);
+        Assert.Equal(64, source.Priority);
+        Assert.Contains(cars[0], Fx.InPlayingCollissionCars);
+    }
+
+    [Fact]
+    public void A_car_plays_one_collision_sound_per_cool_down_and_its_source_returns_to_the_pool_after_the_clip()
+    {
+        var hits = new List<Collision>();
+        var car = CarsFacingTheWall(1, hits)[0];
+        DriveIntoTheWall([car], 40f, hits);
+        var collision = hits[0];
+
+        Fx.PlayCollisionSound(car, collision);
+        Assert.Equal(1, Fx.SourceCount);
+        _world.Step(ClipSeconds + 0.1f);
+        var source = Assert.Single(Fx.FreeAudioSources);
+        Fx.PlayCollisionSound(car, collision);
+        Assert.Single(Fx.FreeAudioSources);
+
+        _world.Step(Fx.MinTimeBetweenSounds - ClipSeconds);
+        Assert.Empty(Fx.InPlayingCollissionCars);
+        Fx.PlayCollisionSound(car, collision);
+
+        Assert.Empty(Fx.FreeAudioSources);
+        Assert.True(source.IsClipPlaying);
+        Assert.Equal(1, Fx.SourceCount);
+        Assert.Empty(_log.Messages(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void With_every_source_busy_the_eleventh_car_is_silent_and_a_warning_is_logged()
+    {
+        var hits = new List<Collision>();
+        var cars = CarsFacingTheWall(11, hits);
+
+        DriveIntoTheWall(cars, 40f, hits);
+
+        Assert.Equal(11, hits.Count);
+        Assert.Equal(10, Fx.SourceCount);
+        Assert.Equal(10, Fx.SoundsHolder!.ChildCount);
+        Assert.Equal(10, Fx.InPlayingCollissionCars.Count);
+        Assert.Equal([FXController.NoFreeSourcesWarning], _log.Messages(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_reset_trigger_without_a_collision_and_an_unseen_car_play_nothing()
+    {
+        var hits = new List<Collision>();
+        var cars = CarsFacingTheWall(2, hits);
+        cars[1].BaseView!.IsVisible = false;
+
+        Fx.PlayCollisionSound(cars[0], null);
+        DriveIntoTheWall([cars[1]], 40f, hits);
+
+        Assert.Equal(0, Fx.SourceCount);
+        Assert.Empty(Fx.InPlayingCollissionCars);
+    }
+}
