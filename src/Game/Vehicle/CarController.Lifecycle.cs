@@ -63,6 +63,10 @@ public sealed partial class CarController
         var effects = World.FindObjectOfType<ITyreEffects>();
         foreach (var wheel in _wheels)
             wheel.Effects = effects;
+
+        // The race's effects controller voices every collision of the car.
+        if (Effects.FXController.Instance is { } fx)
+            CollisionAction += fx.PlayCollisionSound;
     }
 
     /// <summary>Each frame: the wheel models follow their colliders and the tyre effects run.</summary>

@@ -35,8 +35,8 @@ public sealed class FXControllerCollisionSoundTests : IDisposable
 
     private FXController Fx { get; set; } = null!;
 
-    /// <summary>Cars in a row facing the wall, seen by a camera, reporting their collisions to the effects controller
-    /// and to <paramref name="hits"/>.</summary>
+    /// <summary>Cars in a row facing the wall, seen by a camera, reporting their collisions to <paramref name="hits"/>;
+    /// each car hands its collisions to the race's effects controller itself.</summary>
     private List<CarController> CarsFacingTheWall(int count, List<Collision> hits, int maxAudioSources = 10)
     {
         Fx = RaceEffects.Create(maxAudioSources);
@@ -45,7 +45,6 @@ public sealed class FXControllerCollisionSoundTests : IDisposable
         {
             var car = _world.SpawnOnFloor(TestCars.Defaults(), x: -60f + 8f * i);
             car.CollisionAction += (_, collision) => { if (collision is not null) hits.Add(collision); };
-            car.CollisionAction += Fx.PlayCollisionSound;
             car.BaseView!.IsVisible = true;
             cars.Add(car);
         }
