@@ -5,6 +5,7 @@ using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.Core.Logging;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Content;
+using Countersteer.Game.Progress;
 
 namespace Countersteer.Game.Hosting;
 
@@ -53,6 +54,7 @@ public sealed class GameHost : IDisposable
             if (options.Seed is { } seed)
                 RandomSource.Shared.Reseed(seed);
             GameLayers.Register();
+            GameOptions.Graphics = new GameOptions.EngineGraphicsQuality();
 
             var registry = new ResourceRegistry();
             var content = ContentLibrary.AddTo(registry, options.ContentRoot);

@@ -1,0 +1,41 @@
+using Countersteer.Engine.App;
+using Countersteer.Engine.Core.Content;
+using Countersteer.Engine.Rendering;
+using Countersteer.Game.Hosting;
+using Countersteer.Game.Progress;
+
+namespace Countersteer.Game.Tests.Presentation;
+
+public sealed class HostGraphicsQualityTests : IDisposable
+{
+    private readonly string _dataDir = Directory.CreateTempSubdirectory("countersteer-quality-host-").FullName;
+
+    public HostGraphicsQualityTests()
+    {
+        Application.Reset();
+        GameOptions.Reset();
+        QualitySettings.Reset();
+    }
+
+    public void Dispose()
+    {
+        GameOptions.Reset();
+        QualitySettings.Reset();
+        Application.Reset();
+        Resources.Registry = new ResourceRegistry();
+        Directory.Delete(_dataDir, recursive: true);
+    }
+
+    [Fact]
+    public void A_started_game_drives_the_engine_quality_layer_through_its_options()
+    {
+        using var host = GameHost.Start(new HostOptions { DataDirectory = _dataDir, Offline = true });
+
+        GameOptions.CurrentQuality = 1;
+
+        Assert.IsType<GameOptions.EngineGraphicsQuality>(GameOptions.Graphics);
+        Assert.Equal(QualitySettings.LevelCount, GameOptions.Graphics.LevelCount);
+        Assert.Equal(1, QualitySettings.CurrentLevel);
+        Assert.False(QualitySettings.Shadows);
+    }
+}

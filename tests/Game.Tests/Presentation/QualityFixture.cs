@@ -1,0 +1,51 @@
+using Countersteer.Engine.Core;
+using Countersteer.Engine.Core.Content;
+using Countersteer.Engine.Core.Logging;
+using Countersteer.Engine.Rendering;
+using Countersteer.Game.Content;
+using Countersteer.Game.Progress;
+using Countersteer.Game.Tests.Progress;
+
+namespace Countersteer.Game.Tests.Presentation;
+
+/// <summary>
+/// A fresh profile and content, the engine's quality layer installed as the options' graphics at its default list, and a
+/// world that throws on a failing hook with a menu scene ("MainMenuScene") and a race scene ("Track") to load.
+/// </summary>
+public sealed class QualityFixture : IDisposable
+{
+    public const string MenuScene = "MainMenuScene";
+    public const string RaceScene = "Track";
+
+    private readonly ProfileFixture _profile = new();
+    private readonly ResourceRegistry _previousRegistry = Resources.Registry;
+
+    public QualityFixture()
+    {
+        Resources.Registry = new ResourceRegistry();
+        ContentLibrary.AddTo(Resources.Registry);
+        QualitySettings.Reset();
+        GameOptions.Graphics = new GameOptions.EngineGraphicsQuality();
+        World = new World { FailurePolicy = FailurePolicy.Throw };
+        World.Scenes.Register(MenuScene, _ => { });
+        World.Scenes.Register(RaceScene, _ => { });
+    }
+
+    public World World { get; }
+
+    public CaptureLogSink Log => _profile.Log;
+
+    public void Step(int frames = 1, float seconds = 0.02f)
+    {
+        for (var i = 0; i < frames; i++)
+            World.StepFrame(seconds);
+    }
+
+    public void Dispose()
+    {
+        World.Dispose();
+        QualitySettings.Reset();
+        Resources.Registry = _previousRegistry;
+        _profile.Dispose();
+    }
+}
