@@ -10,12 +10,13 @@ namespace Countersteer.Engine.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
+    /// <summary>The layout size canvases are authored at unless told otherwise.</summary>
+    // Declared first: static fields initialise in order, and the screen size below starts from it.
+    public static readonly Vector2 DefaultReferenceResolution = new(1920f, 1080f);
+
     private static Vector2 _screenSize = DefaultReferenceResolution;
     private Vector2 _referenceResolution = DefaultReferenceResolution;
     private float _matchWidthOrHeight;
-
-    /// <summary>The layout size canvases are authored at unless told otherwise.</summary>
-    public static readonly Vector2 DefaultReferenceResolution = new(1920f, 1080f);
 
     /// <summary>The screen (window) size in pixels, fed by the host at start-up and whenever the window resizes.</summary>
     public static Vector2 ScreenSize
