@@ -1,0 +1,96 @@
+using System.Numerics;
+using Countersteer.Engine.App;
+using Countersteer.Engine.Core;
+using Countersteer.Engine.Rendering;
+using Countersteer.Engine.UI;
+using Countersteer.Game.Hosting;
+using Raylib_cs;
+
+namespace Countersteer.Desktop.Backend;
+
+/// <summary>
+/// The windowed game: opens the window, then each frame feeds the devices to the engine's input, steps the world
+/// and draws it when the world reaches the end of its frame, until the window closes or the game quits.
+/// </summary>
+internal sealed class RaylibHost
+{
+    private static readonly Raylib_cs.Color Background = new(135, 170, 210, 255);
+
+    private readonly GameHost _host;
+    private readonly PlayOptions _options;
+    private readonly List<Camera> _cameras = [];
+
+    private RaylibHost(GameHost host, PlayOptions options)
+    {
+        _host = host;
+        _options = options;
+    }
+
+    public static void Run(GameHost host, PlayOptions options) => new RaylibHost(host, options).Run();
+
+    private void Run()
+    {
+        var world = _host.World;
+        PlayStart.Load(world, _options.Scene);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(_options.Window.Width, _options.Window.Height, "Countersteer");
+        if (!Raylib.IsWindowReady())
+            throw new IOException("No window could be opened: is a display available?");
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            if (_options.Fullscreen)
+                Raylib.ToggleBorderlessWindowed();
+            // A fixed frame time is for scripted runs: they go as fast as the machine draws.
+            Raylib.SetTargetFPS(_options.FrameTime is null ? 60 : 0);
+
+            // The view test is made first so it has set visibility by the time the frame is drawn.
+            Visibility.For(world);
+            world.FrameEnding += DrawFrame;
+            try
+            {
+                Loop(world);
+            }
+            finally
+            {
+                world.FrameEnding -= DrawFrame;
+            }
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void Loop(World world)
+    {
+        while (!Raylib.WindowShouldClose() && !Application.IsQuitRequested)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                Raylib.ToggleBorderlessWindowed();
+            UpdateScreenSize(world);
+            world.StepFrame(_options.FrameTime ?? Raylib.GetFrameTime());
+        }
+    }
+
+    /// <summary>Tells the interface and the cameras the window's size as it is this frame.</summary>
+    private void UpdateScreenSize(World world)
+    {
+        var width = Math.Max(1, Raylib.GetScreenWidth());
+        var height = Math.Max(1, Raylib.GetScreenHeight());
+        Canvas.ScreenSize = new Vector2(width, height);
+        _cameras.Clear();
+        world.FindObjectsOfType(_cameras);
+        foreach (var camera in _cameras)
+            camera.Aspect = (float)width / height;
+    }
+
+    private void DrawFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Background);
+        Raylib.EndDrawing();
+    }
+}
