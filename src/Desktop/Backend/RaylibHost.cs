@@ -33,11 +33,13 @@ internal sealed class RaylibHost
         var world = _host.World;
         PlayStart.Load(world, _options.Scene);
 
+        // Without a display the window library fails part-way and takes the process down; say so instead.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new IOException("No window can be opened: neither DISPLAY nor WAYLAND_DISPLAY is set.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_options.Window.Width, _options.Window.Height, "Countersteer");
-        if (!Raylib.IsWindowReady())
-            throw new IOException("No window could be opened: is a display available?");
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
