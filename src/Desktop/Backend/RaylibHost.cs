@@ -1,4 +1,6 @@
 using System.Numerics;
+using Countersteer.Desktop.Backend.Interface;
+using Countersteer.Desktop.Backend.Rendering;
 using Countersteer.Engine.App;
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Rendering;
@@ -19,6 +21,8 @@ internal sealed class RaylibHost
     private readonly GameHost _host;
     private readonly PlayOptions _options;
     private readonly List<Camera> _cameras = [];
+    private readonly SceneRenderer _scene = new();
+    private InterfaceRenderer? _interface;
 
     private RaylibHost(GameHost host, PlayOptions options)
     {
@@ -43,6 +47,9 @@ internal sealed class RaylibHost
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
+            var metrics = SystemFont.Load();
+            Text.Metrics = metrics;
+            _interface = new InterfaceRenderer(metrics);
             if (_options.Fullscreen)
                 Raylib.ToggleBorderlessWindowed();
             // A fixed frame time is for scripted runs: they go as fast as the machine draws.
@@ -58,6 +65,8 @@ internal sealed class RaylibHost
             finally
             {
                 world.FrameEnding -= DrawFrame;
+                Text.Metrics = FixedAdvanceTextMetrics.Instance;
+                SystemFont.Unload(metrics);
             }
         }
         finally
@@ -93,6 +102,8 @@ internal sealed class RaylibHost
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Background);
+        _scene.Draw(_host.World);
+        _interface?.Draw(_host.World);
         Raylib.EndDrawing();
     }
 }
