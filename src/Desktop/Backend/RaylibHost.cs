@@ -1,4 +1,5 @@
 using System.Numerics;
+using Countersteer.Desktop.Backend.Devices;
 using Countersteer.Desktop.Backend.Interface;
 using Countersteer.Desktop.Backend.Rendering;
 using Countersteer.Engine.App;
@@ -22,6 +23,7 @@ internal sealed class RaylibHost
     private readonly PlayOptions _options;
     private readonly List<Camera> _cameras = [];
     private readonly SceneRenderer _scene = new();
+    private readonly DeviceInput _devices = new();
     private InterfaceRenderer? _interface;
 
     private RaylibHost(GameHost host, PlayOptions options)
@@ -82,6 +84,9 @@ internal sealed class RaylibHost
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 Raylib.ToggleBorderlessWindowed();
             UpdateScreenSize(world);
+            var input = Engine.Input.Input.Current;
+            _devices.CollectPresses(input);
+            _devices.Feed(input);
             world.StepFrame(_options.FrameTime ?? Raylib.GetFrameTime());
         }
     }
