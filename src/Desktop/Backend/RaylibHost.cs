@@ -2,6 +2,7 @@ using System.Numerics;
 using Countersteer.Desktop.Backend.Devices;
 using Countersteer.Desktop.Backend.Interface;
 using Countersteer.Desktop.Backend.Rendering;
+using Countersteer.Desktop.Backend.Scripting;
 using Countersteer.Engine.App;
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Rendering;
@@ -24,12 +25,15 @@ internal sealed class RaylibHost
     private readonly List<Camera> _cameras = [];
     private readonly SceneRenderer _scene = new();
     private readonly DeviceInput _devices = new();
+    private readonly ScriptPlayer? _script;
     private InterfaceRenderer? _interface;
 
     private RaylibHost(GameHost host, PlayOptions options)
     {
         _host = host;
         _options = options;
+        if (options.Script is { } file)
+            _script = new ScriptPlayer(ScriptParser.Parse(File.ReadAllText(file.FullName), file.FullName), host.DataPath);
     }
 
     public static void Run(GameHost host, PlayOptions options) => new RaylibHost(host, options).Run();
@@ -86,8 +90,11 @@ internal sealed class RaylibHost
             UpdateScreenSize(world);
             var input = Engine.Input.Input.Current;
             _devices.CollectPresses(input);
+            _script?.BeginFrame(input, _devices);
             _devices.Feed(input);
-            world.StepFrame(_options.FrameTime ?? Raylib.GetFrameTime());
+            var frameSeconds = _options.FrameTime ?? Raylib.GetFrameTime();
+            world.StepFrame(frameSeconds);
+            _script?.EndFrame(frameSeconds);
         }
     }
 
@@ -109,6 +116,7 @@ internal sealed class RaylibHost
         Raylib.ClearBackground(Background);
         _scene.Draw(_host.World);
         _interface?.Draw(_host.World);
+        _script?.CaptureDrawnFrame(_host.World);
         Raylib.EndDrawing();
     }
 }
