@@ -1,5 +1,8 @@
 using System.CommandLine;
+using System.Globalization;
+using Countersteer.Desktop.Backend;
 using Countersteer.Engine.App;
+using Countersteer.Game.Content.Scenes;
 using Countersteer.Game.Hosting;
 
 namespace Countersteer.Desktop;
@@ -23,6 +26,33 @@ internal static class CommandLine
         platform.AcceptOnlyFromAmong("desktop", "mobile");
         var offline = new Option<bool>("--offline") { Description = "Behave as if the network were unreachable." };
         var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers, for repeatable runs.", HelpName = "N" };
+        var scene = new Option<string>("--scene") { Description = "Scene to open.", DefaultValueFactory = _ => TestTrackScene.Name, HelpName = "NAME" };
+        var window = new Option<WindowSize>("--window")
+        {
+            Description = "Window size in pixels.",
+            HelpName = "WxH",
+            DefaultValueFactory = _ => WindowSize.Default,
+            CustomParser = result =>
+            {
+                var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Empty;
+                if (WindowSize.TryParse(text, out var size))
+                    return size;
+                result.AddError($"--window takes WIDTHxHEIGHT in pixels, such as {WindowSize.Default}; got '{text}'.");
+                return default;
+            },
+        };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Cover the whole screen (F11 toggles)." };
+        var frameTime = new Option<float?>("--frame-time") { Description = "Advance every frame by this many seconds instead of the measured time.", HelpName = "SECONDS" };
+        frameTime.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<float?>() is { } value && !(value > 0f && value <= 1f))
+                result.AddError(string.Create(CultureInfo.InvariantCulture, $"--frame-time must be more than 0 and at most 1 second; got {value}."));
+        });
+        var script = new Option<FileInfo?>("--script")
+        {
+            Description = "Timed lines of input, screenshots, interface dumps and quit, run against the game's clock.",
+            HelpName = "FILE",
+        };
 
         var root = new RootCommand("Countersteer: drift contests and lap races against computer drivers.")
         {
@@ -30,20 +60,30 @@ internal static class CommandLine
             platform,
             offline,
             seed,
+            scene,
+            window,
+            fullscreen,
+            frameTime,
+            script,
             DriveCommand.Build(dataDir),
             SaveCommand.Build(),
         };
-        root.SetAction(parse => Play(new HostOptions
-        {
-            DataDirectory = parse.GetValue(dataDir),
-            Platform = parse.GetValue(platform) == "mobile" ? RuntimePlatform.Mobile : RuntimePlatform.Desktop,
-            Offline = parse.GetValue(offline),
-            Seed = parse.GetValue(seed),
-        }));
+        root.SetAction(parse => Host.Run(
+            new HostOptions
+            {
+                DataDirectory = parse.GetValue(dataDir),
+                Platform = parse.GetValue(platform) == "mobile" ? RuntimePlatform.Mobile : RuntimePlatform.Desktop,
+                Offline = parse.GetValue(offline),
+                Seed = parse.GetValue(seed),
+            },
+            host => RaylibHost.Run(host, new PlayOptions
+            {
+                Scene = parse.GetValue(scene)!,
+                Window = parse.GetValue(window),
+                Fullscreen = parse.GetValue(fullscreen),
+                FrameTime = parse.GetValue(frameTime),
+                Script = parse.GetValue(script),
+            })));
         return root;
     }
-
-    private static int Play(HostOptions options) => Host.Run(options, host =>
-        // The window comes with the rendering backend; until then a run sets the game up and reports it.
-        Console.WriteLine($"Countersteer {Application.Version}: content loaded from {host.Content.Root}; data folder {host.DataPath}."));
 }

@@ -11,6 +11,12 @@ public abstract class TriangleCollider : Collider
 
     public int TriangleCount => Indices.Length / 3;
 
+    /// <summary>The vertices in the object's frame, for drawing the shape.</summary>
+    public ReadOnlySpan<Vector3> MeshVertices => Vertices;
+
+    /// <summary>The index triples into <see cref="MeshVertices"/>, for drawing the shape.</summary>
+    public ReadOnlySpan<int> MeshIndices => Indices;
+
     /// <summary>The fewest triangles the shape makes sense with.</summary>
     private protected abstract int MinimumTriangles { get; }
 

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Countersteer.Engine.Core;
+using Countersteer.Engine.UI;
+using Raylib_cs;
+using Image = Countersteer.Engine.UI.Image;
+using Rect = Countersteer.Engine.UI.Rect;
+
+namespace Countersteer.Desktop.Backend.Interface;
+
+/// <summary>
+/// The interface pass: every element of the world's draw list, bottom first, inside the area its masks leave.
+/// Images are filled rectangles in their effective colour and fill; text is drawn glyph by glyph with the font the
+/// engine measures with.
+/// </summary>
+internal sealed class InterfaceRenderer(FontTextMetrics metrics)
+{
+    private const int RadialSegments = 48;
+
+    public void Draw(World world)
+    {
+        var list = DrawList.For(world);
+        list.Build();
+        var entries = list.Entries;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var entry = entries[i];
+            var element = entry.Element;
+            var image = element.GetComponent<Image>();
+            if (image is { IsActiveAndEnabled: true })
+                DrawImage(image, element.ScreenRect, entry.Clip);
+            var text = element.GetComponent<Text>();
+            if (text is { IsActiveAndEnabled: true })
+                DrawText(text, entry.Canvas, entry.Clip);
+        }
+    }
+
+    private static void DrawImage(Image image, Rect rect, Rect clip)
+    {
+        var color = ColorConversion.ToRaylib(image.EffectiveColor);
+        if (color.A == 0 || image.FillAmount <= 0f)
+            return;
+        if (image.FillMethod == FillMethod.Radial360)
+        {
+            // A sector from the middle, big enough to reach the corners, cut to the rectangle.
+            BeginClip(clip.Intersect(rect));
+            var start = image.FillOrigin switch
+            {
+                FillOrigin.Right => 0f,
+                FillOrigin.Bottom => 90f,
+                FillOrigin.Left => 180f,
+                _ => -90f,
+            };
+            var sweep = image.RadialSweepDegrees;
+            var (from, to) = image.FillClockwise ? (start, start + sweep) : (start - sweep, start);
+            var radius = 0.5f * MathF.Sqrt(rect.Width * rect.Width + rect.Height * rect.Height);
+            Raylib.DrawCircleSector(rect.Center, radius, from, to, RadialSegments, color);
+            Raylib.EndScissorMode();
+            return;
+        }
+        var filled = image.FilledRect(rect);
+        BeginClip(clip);
+        Raylib.DrawRectangleRec(new Rectangle(filled.X, filled.Y, filled.Width, filled.Height), color);
+        Raylib.EndScissorMode();
+    }
+
+    private void DrawText(Text text, Canvas canvas, Rect clip)
+    {
+        var color = ColorConversion.ToRaylib(text.EffectiveColor);
+        if (color.A == 0 || text.Content.Length == 0)
+            return;
+        var scale = canvas.ScaleFactor;
+        var canvasHeight = canvas.Size.Y;
+        var fontPixels = text.FontSize * scale;
+        var inset = (metrics.LineHeight(text.FontSize) - text.FontSize) * 0.5f * scale;
+        var content = text.Content;
+        var lines = text.Lines;
+        BeginClip(clip);
+        for (var line = 0; line < lines.Count; line++)
+        {
+            var origin = text.LineOrigin(line);
+            var pen = new Vector2(origin.X * scale, (canvasHeight - origin.Y) * scale + inset);
+            var span = lines[line];
+            for (var c = span.Start; c < span.Start + span.Length; c++)
+            {
+                var character = content[c];
+                if (!char.IsWhiteSpace(character))
+                    Raylib.DrawTextCodepoint(metrics.Font, character, pen, fontPixels, color);
+                pen.X += metrics.Advance(character, fontPixels);
+            }
+        }
+        Raylib.EndScissorMode();
+    }
+
+    private static void BeginClip(Rect clip)
+    {
+        var x = (int)MathF.Floor(clip.X);
+        var y = (int)MathF.Floor(clip.Y);
+        Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(clip.X + clip.Width) - x), Math.Max(0, (int)MathF.Ceiling(clip.Y + clip.Height) - y));
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Countersteer.Desktop.Backend.Devices;
+using Countersteer.Desktop.Backend.Interface;
+using Countersteer.Desktop.Backend.Rendering;
+using Countersteer.Desktop.Backend.Scripting;
+using Countersteer.Engine.App;
+using Countersteer.Engine.Core;
+using Countersteer.Engine.Rendering;
+using Countersteer.Engine.UI;
+using Countersteer.Game.Hosting;
+using Raylib_cs;
+
+namespace Countersteer.Desktop.Backend;
+
+/// <summary>
+/// The windowed game: opens the window, then each frame feeds the devices to the engine's input, steps the world
+/// and draws it when the world reaches the end of its frame, until the window closes or the game quits.
+/// </summary>
+internal sealed class RaylibHost
+{
+    private static readonly Raylib_cs.Color Background = new(135, 170, 210, 255);
+
+    private readonly GameHost _host;
+    private readonly PlayOptions _options;
+    private readonly List<Camera> _cameras = [];
+    private readonly SceneRenderer _scene = new();
+    private readonly DeviceInput _devices = new();
+    private readonly ScriptPlayer? _script;
+    private InterfaceRenderer? _interface;
+
+    private RaylibHost(GameHost host, PlayOptions options)
+    {
+        _host = host;
+        _options = options;
+        if (options.Script is { } file)
+            _script = new ScriptPlayer(ScriptParser.Parse(File.ReadAllText(file.FullName), file.FullName), host.DataPath);
+    }
+
+    public static void Run(GameHost host, PlayOptions options) => new RaylibHost(host, options).Run();
+
+    private void Run()
+    {
+        var world = _host.World;
+        PlayStart.Load(world, _options.Scene);
+
+        // Without a display the window library fails part-way and takes the process down; say so instead.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new IOException("No window can be opened: neither DISPLAY nor WAYLAND_DISPLAY is set.");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(_options.Window.Width, _options.Window.Height, "Countersteer");
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            var metrics = SystemFont.Load();
+            Text.Metrics = metrics;
+            _interface = new InterfaceRenderer(metrics);
+            if (_options.Fullscreen)
+                Raylib.ToggleBorderlessWindowed();
+            // A fixed frame time is for scripted runs: they go as fast as the machine draws.
+            Raylib.SetTargetFPS(_options.FrameTime is null ? 60 : 0);
+
+            // The view test is made first so it has set visibility by the time the frame is drawn.
+            Visibility.For(world);
+            world.FrameEnding += DrawFrame;
+            try
+            {
+                Loop(world);
+            }
+            finally
+            {
+                world.FrameEnding -= DrawFrame;
+                Text.Metrics = FixedAdvanceTextMetrics.Instance;
+                SystemFont.Unload(metrics);
+            }
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void Loop(World world)
+    {
+        while (!Raylib.WindowShouldClose() && !Application.IsQuitRequested)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                Raylib.ToggleBorderlessWindowed();
+            UpdateScreenSize(world);
+            var input = Engine.Input.Input.Current;
+            _devices.CollectPresses(input);
+            _script?.BeginFrame(input, _devices);
+            _devices.Feed(input);
+            var frameSeconds = _options.FrameTime ?? Raylib.GetFrameTime();
+            world.StepFrame(frameSeconds);
+            _script?.EndFrame(frameSeconds);
+        }
+    }
+
+    /// <summary>Tells the interface and the cameras the window's size as it is this frame.</summary>
+    private void UpdateScreenSize(World world)
+    {
+        var width = Math.Max(1, Raylib.GetScreenWidth());
+        var height = Math.Max(1, Raylib.GetScreenHeight());
+        Canvas.ScreenSize = new Vector2(width, height);
+        _cameras.Clear();
+        world.FindObjectsOfType(_cameras);
+        foreach (var camera in _cameras)
+            camera.Aspect = (float)width / height;
+    }
+
+    private void DrawFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Background);
+        _scene.Draw(_host.World);
+        _interface?.Draw(_host.World);
+        _script?.CaptureDrawnFrame(_host.World);
+        Raylib.EndDrawing();
+    }
+}

@@ -1,0 +1,57 @@
+using System.Diagnostics;
+
+namespace Countersteer.EndToEnd.Tests;
+
+/// <summary>Runs the built game executable, directly or on a virtual X display, and collects what it printed.</summary>
+internal static class GameProcess
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
+
+    /// <summary>The game's executable, built next to the tests.</summary>
+    public static string Executable => Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "countersteer.exe" : "countersteer");
+
+    /// <summary>The path of <c>xvfb-run</c> on this machine, or null when it has none.</summary>
+    public static string? XvfbRun { get; } = FindOnPath("xvfb-run");
+
+    public static Result Run(params string[] arguments) => Start(Executable, arguments);
+
+    /// <summary>Runs the game on a new virtual display of 1280×720 pixels, 24 bits deep.</summary>
+    public static Result RunOnVirtualDisplay(params string[] arguments) =>
+        Start(XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed."), ["-a", "-s", "-screen 0 1280x720x24", Executable, .. arguments]);
+
+    private static Result Start(string fileName, IEnumerable<string> arguments)
+    {
+        var start = new ProcessStartInfo(fileName)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var argument in arguments)
+            start.ArgumentList.Add(argument);
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {fileName}.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{fileName} did not finish within {Timeout}.");
+        }
+        return new Result(process.ExitCode, output.Result, error.Result);
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        if (OperatingSystem.IsWindows())
+            return null;
+        foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(Path.PathSeparator))
+        {
+            var candidate = Path.Combine(folder, name);
+            if (File.Exists(candidate))
+                return candidate;
+        }
+        return null;
+    }
+
+    public sealed record Result(int ExitCode, string Output, string Error);
+}

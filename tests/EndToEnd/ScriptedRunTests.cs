@@ -1,0 +1,53 @@
+using System.Text.Json;
+
+namespace Countersteer.EndToEnd.Tests;
+
+/// <summary>The real executable run from a script: on a virtual display where one can be made.</summary>
+public sealed class ScriptedRunTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("countersteer-e2e-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [XvfbFact]
+    public void A_scripted_run_on_the_test_track_saves_a_drawn_screenshot_and_the_interface_then_quits()
+    {
+        var script = WriteScript(
+            """
+            0 key down Up
+            0.1 key up Up
+            1 screenshot shots/track.png
+            1 dump-ui ui.json
+            1.2 quit
+            """);
+        var data = Path.Combine(_folder, "data");
+
+        var result = GameProcess.RunOnVirtualDisplay("--scene", "TestTrack", "--script", script, "--frame-time", "0.02", "--data-dir", data);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+        var (width, height, pixels) = PngPixels.Read(Path.Combine(data, "shots", "track.png"));
+        Assert.Equal((1280, 720), (width, height));
+        Assert.True(pixels.Distinct().Count() > 1, "The screenshot is a single colour.");
+        using var dump = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "ui.json")));
+        Assert.Equal(1280, dump.RootElement.GetProperty("screen").GetProperty("width").GetSingle());
+        Assert.Equal(JsonValueKind.Array, dump.RootElement.GetProperty("elements").ValueKind);
+    }
+
+    [Fact]
+    public void A_bad_script_line_stops_the_run_before_any_window_naming_the_file_and_line()
+    {
+        var script = WriteScript("0 key down Up\n1 honk\n");
+
+        var result = GameProcess.Run("--script", script, "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains($"{script}:2: unknown step 'honk'", result.Error);
+    }
+
+    private string WriteScript(string text)
+    {
+        var path = Path.Combine(_folder, "s.txt");
+        File.WriteAllText(path, text);
+        return path;
+    }
+}
