@@ -14,7 +14,6 @@ namespace Countersteer.Desktop.Backend;
 /// </summary>
 internal static class PlayStart
 {
-    private const float SpawnHeight = 0.5f;
     private static readonly Vector3 ViewOffset = new(0f, 3.5f, -9f);
     private static readonly Vector3 ViewTarget = new(0f, 1f, 12f);
 
@@ -24,19 +23,14 @@ internal static class PlayStart
         if (!world.Scenes.IsRegistered(sceneName))
             throw new ArgumentException($"No scene is called '{sceneName}'.");
         world.Scenes.LoadScene(sceneName);
-        var (position, rotation) = StartPose(world);
-        SpawnDefaultCar(world, position, rotation);
-        if (world.FindObjectOfType<Camera>() is null)
-            AddView(position, rotation);
-    }
-
-    private static void SpawnDefaultCar(World world, Vector3 position, Quaternion rotation)
-    {
         var id = new DriveRequest().Car;
         var preset = Resources.Load<CarPreset>(id) ?? throw new ArgumentException($"No car preset is called '{id}'.");
-        if (preset.CarPrefab is null)
-            throw new ArgumentException($"Car preset '{id}' has no car template.");
-        world.Instantiate(preset.CarPrefab.Prefab, position + SpawnHeight * Vector3.UnitY, rotation);
+        SceneStart.SpawnCar(world, preset);
+        if (world.FindObjectOfType<Camera>() is null)
+        {
+            var (position, rotation) = SceneStart.Pose(world);
+            AddView(position, rotation);
+        }
     }
 
     private static void AddView(Vector3 start, Quaternion rotation)
@@ -46,16 +40,5 @@ internal static class PlayStart
         var target = start + Vector3.Transform(ViewTarget, rotation);
         view.Transform.SetPositionAndRotation(eye, Transform.LookRotation(target - eye, Vector3.UnitY));
         view.AddComponent<Camera>();
-    }
-
-    /// <summary>The scene's object called "Start", or the origin facing +z.</summary>
-    private static (Vector3 Position, Quaternion Rotation) StartPose(World world)
-    {
-        foreach (var root in world.Scenes.ActiveScene.RootObjects)
-        {
-            if (root.Name == "Start")
-                return (root.Transform.Position, root.Transform.Rotation);
-        }
-        return (Vector3.Zero, Quaternion.Identity);
     }
 }

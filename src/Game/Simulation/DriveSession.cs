@@ -1,10 +1,8 @@
-using System.Numerics;
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Content;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Content.Scenes;
 using Countersteer.Game.Race;
-using Countersteer.Game.Vehicle;
 
 namespace Countersteer.Game.Simulation;
 
@@ -17,8 +15,6 @@ public static class DriveSession
 {
     private const float FrameSeconds = 0.02f;
 
-    /// <summary>Cars are let down onto the start from this height, metres; they settle during the countdown.</summary>
-    private const float SpawnHeight = 0.5f;
 
     /// <summary>Longest wait for the start signal before the scene is called unusable, seconds.</summary>
     private const float StartTimeout = 30f;
@@ -27,16 +23,12 @@ public static class DriveSession
     {
         var preset = Resources.Load<CarPreset>(request.Car)
             ?? throw new ArgumentException($"No car preset is called '{request.Car}'.");
-        if (preset.CarPrefab is null)
-            throw new ArgumentException($"Car preset '{request.Car}' has no car template.");
 
         GameScenes.Register(world.Scenes);
         if (!world.Scenes.IsRegistered(request.Scene))
             throw new ArgumentException($"No scene is called '{request.Scene}'.");
         world.Scenes.LoadScene(request.Scene);
-        var start = StartPose(world);
-        var car = world.Instantiate(preset.CarPrefab.Prefab, start.Position + SpawnHeight * Vector3.UnitY, start.Rotation).GetComponent<CarController>()
-            ?? throw new InvalidOperationException($"Car template '{preset.CarPrefab.Name}' has no car controller.");
+        var car = SceneStart.SpawnCar(world, preset);
         var driver = car.GameObject.AddComponent<ScriptedDriver>(d => d.Script = request.Inputs);
 
         var recorder = new DriveRecorder();
@@ -70,16 +62,5 @@ public static class DriveSession
             world.FixedStepSystems -= Measure;
         }
         return recorder.Summarize(request.Car, request.Scene);
-    }
-
-    /// <summary>The scene's object called "Start", or the origin facing +z.</summary>
-    private static (Vector3 Position, Quaternion Rotation) StartPose(World world)
-    {
-        foreach (var root in world.Scenes.ActiveScene.RootObjects)
-        {
-            if (root.Name == "Start")
-                return (root.Transform.Position, root.Transform.Rotation);
-        }
-        return (Vector3.Zero, Quaternion.Identity);
     }
 }

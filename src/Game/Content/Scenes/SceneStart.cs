@@ -1,0 +1,37 @@
+using System.Numerics;
+using Countersteer.Engine.Core;
+using Countersteer.Game.Balance;
+using Countersteer.Game.Vehicle;
+
+namespace Countersteer.Game.Content.Scenes;
+
+/// <summary>Where a scene starts a car (its object called "Start"), and putting a car there.</summary>
+public static class SceneStart
+{
+    /// <summary>The name of the object that marks a scene's start.</summary>
+    public const string MarkerName = "Start";
+
+    /// <summary>Cars are let down onto the start from this height, metres; they settle during the countdown.</summary>
+    public const float SpawnHeight = 0.5f;
+
+    /// <summary>The active scene's start, or the origin facing +z when it has none.</summary>
+    public static (Vector3 Position, Quaternion Rotation) Pose(World world)
+    {
+        foreach (var root in world.Scenes.ActiveScene.RootObjects)
+        {
+            if (root.Name == MarkerName)
+                return (root.Transform.Position, root.Transform.Rotation);
+        }
+        return (Vector3.Zero, Quaternion.Identity);
+    }
+
+    /// <summary>Creates the car of <paramref name="preset"/> just above the active scene's start.</summary>
+    public static CarController SpawnCar(World world, CarPreset preset)
+    {
+        var template = preset.CarPrefab
+            ?? throw new ArgumentException($"Car preset '{preset.GetPermanentId}' has no car template.");
+        var (position, rotation) = Pose(world);
+        return world.Instantiate(template.Prefab, position + SpawnHeight * Vector3.UnitY, rotation).GetComponent<CarController>()
+            ?? throw new InvalidOperationException($"Car template '{template.Name}' has no car controller.");
+    }
+}
