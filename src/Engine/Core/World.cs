@@ -87,11 +87,12 @@ public sealed partial class World : IDisposable
     /// <summary>The first live component of type <typeparamref name="T"/> in any loaded scene.</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var scene in ScenesWithSurvivors())
+        for (var s = 0; s <= Scenes.LoadedScenes.Count; s++)
         {
-            foreach (var root in scene.RootObjects)
+            var roots = SceneAt(s).RootObjects;
+            for (var i = 0; i < roots.Count; i++)
             {
-                var found = root.GetComponentInChildren<T>(includeInactive);
+                var found = roots[i].GetComponentInChildren<T>(includeInactive);
                 if (found is not null)
                     return found;
             }
@@ -102,10 +103,11 @@ public sealed partial class World : IDisposable
     /// <summary>Appends every live component of type <typeparamref name="T"/> in the loaded scenes.</summary>
     public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        foreach (var scene in ScenesWithSurvivors())
+        for (var s = 0; s <= Scenes.LoadedScenes.Count; s++)
         {
-            foreach (var root in scene.RootObjects)
-                root.GetComponentsInChildren(results, includeInactive);
+            var roots = SceneAt(s).RootObjects;
+            for (var i = 0; i < roots.Count; i++)
+                roots[i].GetComponentsInChildren(results, includeInactive);
         }
     }
 
@@ -247,10 +249,7 @@ public sealed partial class World : IDisposable
         Log.Error($"{what}: {exception}");
     }
 
-    private IEnumerable<Scene> ScenesWithSurvivors()
-    {
-        foreach (var scene in Scenes.LoadedScenes)
-            yield return scene;
-        yield return Scenes.SurvivorScene;
-    }
+    // The loaded scenes, then the survivors' scene, walked by index: lookups run every frame and must not allocate.
+    private Scene SceneAt(int index) =>
+        index < Scenes.LoadedScenes.Count ? Scenes.LoadedScenes[index] : Scenes.SurvivorScene;
 }

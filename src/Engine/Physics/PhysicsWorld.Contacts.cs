@@ -131,9 +131,11 @@ public sealed partial class PhysicsWorld
 
     private static bool HasListener<T>(GameObject owner) where T : class
     {
-        foreach (var component in owner.Components)
+        // Indexed: asked for every contact of every step, so no enumerator may be allocated.
+        var components = owner.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is T && component.IsActiveAndEnabled)
+            if (components[i] is T && components[i].IsActiveAndEnabled)
                 return true;
         }
         return false;
