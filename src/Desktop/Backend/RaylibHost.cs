@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Countersteer.Desktop.Backend.Audio;
 using Countersteer.Desktop.Backend.Devices;
 using Countersteer.Desktop.Backend.Interface;
 using Countersteer.Desktop.Backend.Rendering;
@@ -33,6 +34,7 @@ internal sealed class RaylibHost
     private SceneRenderer? _scene;
     private SceneTarget? _target;
     private int _targetFrameRate = -1;
+    private AudioDevice? _audio;
 
     private RaylibHost(GameHost host, PlayOptions options)
     {
@@ -58,6 +60,7 @@ internal sealed class RaylibHost
         Raylib.InitWindow(_options.Window.Width, _options.Window.Height, "Countersteer");
         try
         {
+            _audio = AudioDevice.Open();
             Raylib.SetExitKey(KeyboardKey.Null);
             var metrics = SystemFont.Load();
             Text.Metrics = metrics;
@@ -86,6 +89,7 @@ internal sealed class RaylibHost
         }
         finally
         {
+            _audio?.Dispose();
             Raylib.CloseWindow();
         }
     }
@@ -106,6 +110,7 @@ internal sealed class RaylibHost
             var stepStart = Stopwatch.GetTimestamp();
             world.StepFrame(frameSeconds);
             _timings.EndFrame(stepStart);
+            _audio?.Update(world);
             _script?.EndFrame(frameSeconds);
         }
     }
