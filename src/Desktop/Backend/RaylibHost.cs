@@ -160,10 +160,8 @@ internal sealed class RaylibHost
             Raylib.ClearBackground(Background);
         else
         {
-            _target!.Begin(width, height, QualitySettings.RenderPipeline.RenderScale);
-            _scene.Draw(world, camera, _target.Width, _target.Height);
-            SceneTarget.End();
-            _target.Present(width, height, camera.AntiAliasing, camera.AntiAliasingQuality);
+            _scene.Draw(world, camera, _target!, width, height, QualitySettings.RenderPipeline.RenderScale);
+            _target!.Present(width, height, camera.AntiAliasing, camera.AntiAliasingQuality);
         }
         _interface?.Draw(world);
         _timings.EndDrawCalls();

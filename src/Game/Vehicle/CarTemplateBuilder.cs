@@ -65,7 +65,7 @@ public static class CarTemplateBuilder
             view.Shape = PrimitiveShape.Box;
             view.Size = body.ViewSize;
             view.Color = BodyColor;
-            view.Materials.Add(Surface("Paint", metallic: 0.3f, smoothness: 0.8f));
+            view.Materials.Add(Surface("Paint", metallic: 0.1f, smoothness: 0.8f));
         });
         AddShadowStandIn(root, body.ViewSize, RestingWheelBottom(wheels));
 
