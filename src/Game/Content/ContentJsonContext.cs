@@ -3,6 +3,7 @@ using System.Text.Json.Serialization;
 using Countersteer.Engine.Core.Content;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Content.Converters;
+using Countersteer.Game.Content.Tracks;
 using Countersteer.Game.Customization;
 using Countersteer.Game.Vehicle;
 
@@ -43,6 +44,7 @@ namespace Countersteer.Game.Content;
 [JsonSerializable(typeof(Headlights))]
 [JsonSerializable(typeof(Suspensions))]
 [JsonSerializable(typeof(Spoiler))]
+[JsonSerializable(typeof(TrackLayout))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext
 {
     /// <summary>The record types by the name a file gives in its "type" property (the type's own name).</summary>
@@ -74,6 +76,7 @@ internal sealed partial class ContentJsonContext : JsonSerializerContext
         typeof(Headlights),
         typeof(Suspensions),
         typeof(Spoiler),
+        typeof(TrackLayout),
     }.ToDictionary(type => type.Name, StringComparer.Ordinal);
 
     /// <summary>True for types that content refers to by name instead of spelling them out.</summary>
