@@ -5,6 +5,7 @@ using Countersteer.Game.Balance;
 using Countersteer.Game.Content.Converters;
 using Countersteer.Game.Content.Tracks;
 using Countersteer.Game.Customization;
+using Countersteer.Game.Race.Names;
 using Countersteer.Game.Vehicle;
 
 namespace Countersteer.Game.Content;
@@ -45,6 +46,7 @@ namespace Countersteer.Game.Content;
 [JsonSerializable(typeof(Suspensions))]
 [JsonSerializable(typeof(Spoiler))]
 [JsonSerializable(typeof(TrackLayout))]
+[JsonSerializable(typeof(NamePool))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext
 {
     /// <summary>The record types by the name a file gives in its "type" property (the type's own name).</summary>
@@ -77,6 +79,7 @@ internal sealed partial class ContentJsonContext : JsonSerializerContext
         typeof(Suspensions),
         typeof(Spoiler),
         typeof(TrackLayout),
+        typeof(NamePool),
     }.ToDictionary(type => type.Name, StringComparer.Ordinal);
 
     /// <summary>True for types that content refers to by name instead of spelling them out.</summary>
