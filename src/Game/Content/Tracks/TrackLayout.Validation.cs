@@ -81,15 +81,19 @@ public sealed partial class TrackLayout
     {
         var line = CentreLine;
         var n = line.Samples.Count;
+        var tightest = -1;
+        var shortfall = 0f;
         for (var i = 0; i < n; i++)
         {
-            var needed = GroundHalfWidth(i) + SeparatingGround / 2f;
-            var radius = line.TurnRadius(i);
-            if (radius < needed)
-            {
-                yield return new(NearestPointField(i), $"the bend here is too tight: its radius is {radius:0.#} m, the road and verge need {needed:0.#} m");
-                yield break;
-            }
+            var missing = GroundHalfWidth(i) + SeparatingGround / 2f - line.TurnRadius(i);
+            if (missing > shortfall)
+                (tightest, shortfall) = (i, missing);
+        }
+        if (tightest >= 0)
+        {
+            var needed = GroundHalfWidth(tightest) + SeparatingGround / 2f;
+            yield return new(NearestPointField(tightest), $"the bend here is too tight: its radius is {line.TurnRadius(tightest):0.#} m, the road and verge need {needed:0.#} m");
+            yield break;
         }
         for (var i = 0; i < n; i++)
         {

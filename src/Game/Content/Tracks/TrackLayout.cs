@@ -115,6 +115,12 @@ public sealed partial class TrackLayout : Asset, IValidatedRecord
         [.. m_Points.Select(p => p.Width > 0f ? p.Width : m_RoadWidth)],
         m_SectionSpacing);
 
+    /// <summary>Thickness of the walls, which stand on a footing of this width beyond each verge, metres.</summary>
+    public const float WallThickness = 0.5f;
+
     /// <summary>Half the road plus one verge at section <paramref name="index"/>: how far the drivable ground reaches, metres.</summary>
     public float GroundHalfWidth(int index) => CentreLine.Samples[index].Width / 2f + m_VergeWidth;
+
+    /// <summary>Where the ground at section <paramref name="index"/> ends and the raised terrain begins, metres from the centre line.</summary>
+    public float OuterEdge(int index) => GroundHalfWidth(index) + WallThickness;
 }
