@@ -1,3 +1,4 @@
+using Countersteer.Game.Progress;
 using Countersteer.Game.Race.Names;
 using Countersteer.Game.Vehicle;
 
@@ -29,6 +30,12 @@ public abstract class BaseRaceEntity
     public virtual void CheckRatingOfPlayers()
     {
     }
+
+    /// <summary>The display name of <paramref name="car"/>: the player's nickname for the player's car, else the next
+    /// computer driver's name.</summary>
+    protected string NameFor(CarController car) => IsPlayer(car) ? PlayerProfile.NickName : GetNameForBot();
+
+    protected bool IsPlayer(CarController car) => ReferenceEquals(car, PlayerCar);
 
     /// <summary>The next chosen opponent name, taken in turn; <see cref="DefaultBotName"/> without a name pool or
     /// before any names were chosen.</summary>

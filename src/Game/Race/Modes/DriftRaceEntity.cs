@@ -1,4 +1,3 @@
-using Countersteer.Game.Progress;
 using Countersteer.Game.Race.Statistics;
 
 namespace Countersteer.Game.Race.Modes;
@@ -21,9 +20,8 @@ public sealed class DriftRaceEntity : BaseRaceEntity
     {
         foreach (var car in AllCars)
         {
-            var isPlayer = ReferenceEquals(car, PlayerCar);
-            var statistic = new CarStatisticsDriftRegime(car, isPlayer ? PlayerProfile.NickName : GetNameForBot(), isLocalCar: true);
-            if (isPlayer)
+            var statistic = new CarStatisticsDriftRegime(car, NameFor(car), isLocalCar: true);
+            if (IsPlayer(car))
                 PlayerDriftStatistics = statistic;
             statistic.TotalScoreChanged += CheckRatingOfPlayers;
             DriftStatistics.Add(statistic);

@@ -1,4 +1,3 @@
-using Countersteer.Game.Progress;
 using Countersteer.Game.Race.Statistics;
 
 namespace Countersteer.Game.Race.Modes;
@@ -20,9 +19,8 @@ public sealed class RaceEntity : BaseRaceEntity
     {
         foreach (var car in AllCars)
         {
-            var isPlayer = ReferenceEquals(car, PlayerCar);
-            var statistic = new CarStatistic(car, isPlayer ? PlayerProfile.NickName : GetNameForBot(), isLocalCar: true);
-            if (isPlayer)
+            var statistic = new CarStatistic(car, NameFor(car), isLocalCar: true);
+            if (IsPlayer(car))
                 PlayerStatistics = statistic;
             CarsStatistics.Add(statistic);
         }
