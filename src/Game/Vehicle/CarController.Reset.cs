@@ -82,13 +82,16 @@ public sealed partial class CarController : ITriggerListener
         Transform.Position = target.position + new Vector3(0f, ResetDropHeight, 0f);
         if (target.direction != Vector3.Zero)
             Transform.Rotation = Transform.LookRotation(target.direction, Vector3.UnitY);
-        ResetCarAction?.Invoke();
+        RaiseResetCarAction();
 
         yield return new WaitForFixedUpdate();
         foreach (var wheel in _wheels)
             wheel.StopEmitFX = false;
         ResetPositionCoroutine = null;
     }
+
+    /// <summary>Tells the listeners the car now stands at its new place.</summary>
+    internal void RaiseResetCarAction() => ResetCarAction?.Invoke();
 
     // The body passes through other cars for a few seconds and then until none overlaps it.
     private IEnumerator CarResetColliderRoutine()
