@@ -7,13 +7,15 @@ using Countersteer.Engine.Physics.Vehicles;
 using Countersteer.Engine.Rendering;
 using Countersteer.Game.Content;
 using Countersteer.Game.Content.Sounds;
+using Countersteer.Game.Presentation;
 using Countersteer.Game.Vehicle.Effects;
 
 namespace Countersteer.Game.Vehicle;
 
 /// <summary>
 /// Builds a drivable car's object tree from a <see cref="CarTemplate"/>: a body tagged "Car" on the car layer with its
-/// rigid body, box collider (raised so only the wheels touch the road), centre-of-mass marker and body view; four
+/// rigid body, box collider (raised so only the wheels touch the road), the overlap check volume used after a reset,
+/// centre-of-mass marker and body view; four
 /// wheel objects at their mounts with wheel colliders and wheel views; and the <see cref="CarController"/> set up with
 /// the template's tuning, its engine and slip sounds and the roll of its body. Objects are named as the car's fields are, so a built car reads like its template.
 /// </summary>
@@ -22,8 +24,18 @@ public static class CarTemplateBuilder
     /// <summary>Tag every car's body carries.</summary>
     public const string CarTag = "Car";
 
+    /// <summary>How far the overlap check volume reaches beyond the body collider on every side, metres.</summary>
+    private const float ResetCheckMargin = 0.25f;
+
     private static readonly Color BodyColor = new(0.75f, 0.12f, 0.1f, 1f);
     private static readonly Color TyreColor = new(0.08f, 0.08f, 0.08f, 1f);
+    private static readonly Color ShadowColor = new(0f, 0f, 0f, 0.6f);
+
+    /// <summary>How much wider and longer than the body its shadow stand-in is.</summary>
+    private const float ShadowSpread = 1.2f;
+
+    /// <summary>Height of the shadow stand-in above the ground under the wheels at rest, metres.</summary>
+    private const float ShadowLift = 0.02f;
 
     /// <summary>A template of the car, named after <paramref name="template"/>.</summary>
     public static Prefab Build(CarTemplate template) => new(template.Name, root => Assemble(root, template));
@@ -50,14 +62,11 @@ public static class CarTemplateBuilder
             box.Center = new Vector3(0f, colliderBottom + body.Size.Y / 2f, 0f);
         });
 
+        var resetCheck = ResetCheckTrigger(root, collider);
         var com = Child(root, "COM", body.CenterOfMass);
-        var bodyView = Child(root, "bodyView", new Vector3(0f, colliderBottom + body.ViewSize.Y / 2f, 0f));
-        var baseView = bodyView.GameObject.AddComponent<PrimitiveRenderer>(view =>
-        {
-            view.Shape = PrimitiveShape.Box;
-            view.Size = body.ViewSize;
-            view.Color = BodyColor;
-        });
+        var bodyView = Child(root, "bodyView", new Vector3(0f, colliderBottom + CarBodyView.HullCentre(body.ViewSize), 0f));
+        var baseView = CarBodyView.Build(bodyView, body.ViewSize, BodyColor, CarBodyView.Surface("Paint", metallic: 0.3f, smoothness: 0.8f));
+        AddShadowStandIn(root, body.ViewSize, RestingWheelBottom(wheels));
 
         root.AddComponent<CarController>(car =>
         {
@@ -68,6 +77,7 @@ public static class CarTemplateBuilder
             car.BaseView = baseView;
             car.bodyView = bodyView;
             car.carCollider = collider;
+            car.carResetCheckTrigger = resetCheck;
             car.FrontLeftWheel = Wheel(root, nameof(CarController.FrontLeftWheel), wheels.FrontLeft, wheels);
             car.FrontRightWheel = Wheel(root, nameof(CarController.FrontRightWheel), wheels.FrontRight, wheels);
             car.RearLeftWheel = Wheel(root, nameof(CarController.RearLeftWheel), wheels.RearLeft, wheels);
@@ -75,6 +85,19 @@ public static class CarTemplateBuilder
         });
         AddSounds(root);
         root.AddComponent<BodyTilt>(tilt => tilt.Body = bodyView);
+    }
+
+    /// <summary>A trigger volume a little larger than the body collider that counts the cars overlapping it.</summary>
+    private static CarResetCheckTrigger ResetCheckTrigger(GameObject root, BoxCollider body)
+    {
+        var volume = Child(root, "carResetCheckTrigger", body.Center).GameObject;
+        volume.Layer = GameLayers.CarResetCheck;
+        volume.AddComponent<BoxCollider>(box =>
+        {
+            box.Size = body.Size + new Vector3(2f * ResetCheckMargin);
+            box.IsTrigger = true;
+        });
+        return volume.AddComponent<CarResetCheckTrigger>();
     }
 
     /// <summary>The engine loop, started with the car, and a looping slip source, with the backfire bang.</summary>
@@ -118,6 +141,7 @@ public static class CarTemplateBuilder
             r.Shape = PrimitiveShape.Cylinder;
             r.Size = new Vector3(set.ViewWidth, 2f * set.Radius, 2f * set.Radius);
             r.Color = TyreColor;
+            r.Materials.Add(CarBodyView.Surface("Tyre", metallic: 0f, smoothness: 0.1f));
         });
 
         return new Wheel
@@ -128,6 +152,24 @@ public static class CarTemplateBuilder
             TrailOffset = set.TrailOffset,
         };
     }
+
+    /// <summary>A dark soft patch on the ground under the body, shown only while the quality level draws no shadows.</summary>
+    private static void AddShadowStandIn(GameObject root, Vector3 bodySize, float groundHeight)
+    {
+        var blob = Child(root, "ShadowBlob", new Vector3(0f, groundHeight + ShadowLift, 0f)).GameObject;
+        blob.AddComponent<PrimitiveRenderer>(r =>
+        {
+            r.Shape = PrimitiveShape.Blob;
+            r.Size = new Vector3(bodySize.X * ShadowSpread, 0.01f, bodySize.Z * ShadowSpread);
+            r.Color = ShadowColor;
+        });
+        blob.AddComponent<HideObjectIfShadowsEnabled>();
+    }
+
+
+    /// <summary>Height of the lowest tyre's bottom with the suspension at its rest position (where the road is).</summary>
+    private static float RestingWheelBottom(CarWheelSet set) =>
+        LowestWheelBottom(set) - (1f - set.TargetPosition) * set.SuspensionDistance;
 
     private static float LowestWheelBottom(CarWheelSet set) =>
         MathF.Min(MathF.Min(set.FrontLeft.Y, set.FrontRight.Y), MathF.Min(set.RearLeft.Y, set.RearRight.Y)) - set.Radius;

@@ -29,7 +29,9 @@ public sealed class CarTemplateBuilderTests : IDisposable
         Assert.Equal(template.Body.CenterOfMass, car.COM!.LocalPosition);
         Assert.Same(template.CarConfig, car.GetCarConfig);
         Assert.Same(template.CustomWheelsConfig, car.GetCustomWheelsConfig);
-        Assert.Equal(template.Body.ViewSize, Assert.IsType<PrimitiveRenderer>(car.BaseView).Size);
+        var hull = Assert.IsType<PrimitiveRenderer>(car.BaseView);
+        Assert.Equal((template.Body.ViewSize.X, template.Body.ViewSize.Z), (hull.Size.X, hull.Size.Z));
+        Assert.InRange(hull.Size.Y, 0.1f, template.Body.ViewSize.Y);
         Assert.Same(car.bodyView, car.BaseView!.Transform);
 
         var mounts = new[] { template.Wheels.FrontLeft, template.Wheels.FrontRight, template.Wheels.RearLeft, template.Wheels.RearRight };
@@ -88,5 +90,60 @@ public sealed class CarTemplateBuilderTests : IDisposable
         Assert.InRange(car.VelocityAngle, -3f, 3f);
         Assert.True(car.Transform.Up.Y > 0.99f, "upright");
         Assert.Equal(0, bodyHits);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(3, false)]
+    public void A_built_car_lays_a_soft_shadow_stand_in_on_the_road_under_its_body_only_when_the_level_draws_no_shadows(int level, bool shown)
+    {
+        var template = CarWorld.Shipped("car_5");
+        QualitySettings.CurrentLevel = level;
+        try
+        {
+            var car = _world.Spawn(template, new Vector3(0f, 2f, 0f));
+
+            var renderers = new List<PrimitiveRenderer>();
+            car.GameObject.GetComponentsInChildren(renderers, includeInactive: true);
+            var blob = renderers.Single(r => r.Shape == PrimitiveShape.Blob);
+            Assert.Equal(shown, blob.GameObject.ActiveSelf);
+            Assert.True(blob.Size.X > template.Body.ViewSize.X && blob.Size.Z > template.Body.ViewSize.Z, $"The blob {blob.Size} does not reach past the body.");
+            var wheel = template.Wheels;
+            var restingBottom = wheel.FrontLeft.Y - wheel.Radius - (1f - wheel.TargetPosition) * wheel.SuspensionDistance;
+            Assert.InRange(blob.Transform.LocalPosition.Y - restingBottom, 0f, 0.05f);
+        }
+        finally
+        {
+            QualitySettings.CurrentLevel = QualityLevels.DefaultLevel;
+        }
+    }
+
+    [Fact]
+    public void The_paint_is_glossy_and_the_tyres_matte()
+    {
+        var car = _world.Spawn(CarWorld.Shipped("car_5"), new Vector3(0f, 2f, 0f));
+
+        var paint = car.BaseView!.GetFloat(0, ShaderProperties.Smoothness, 0f);
+        var tyre = car.FrontLeftWheel!.WheelView!.GameObject.GetComponent<PrimitiveRenderer>()!.GetFloat(0, ShaderProperties.Smoothness, 1f);
+        Assert.True(paint > 0.5f && tyre < 0.3f, $"paint {paint}, tyre {tyre}");
+    }
+
+    [Fact]
+    public void The_body_shows_the_wheels_below_it_a_cabin_on_top_and_glowing_lights()
+    {
+        var car = _world.Spawn(CarWorld.Shipped("car_5"), new Vector3(0f, 2f, 0f));
+
+        var hull = (PrimitiveRenderer)car.BaseView!;
+        var hullBottom = hull.Transform.Position.Y - hull.Size.Y / 2f;
+        var wheelCentre = car.FrontLeftWheel!.WheelView!.Position.Y;
+        Assert.True(hullBottom > wheelCentre - 0.1f, $"hull bottom {hullBottom} hides the wheel (centre {wheelCentre})");
+
+        var parts = new List<PrimitiveRenderer>();
+        car.bodyView!.GameObject.GetComponentsInChildren(parts);
+        var cabin = Assert.Single(parts, p => p.GameObject.Name == "Cabin");
+        Assert.True(cabin.Transform.Position.Y > hull.Transform.Position.Y + hull.Size.Y / 2f);
+        var lights = parts.Where(p => p.GameObject.Name is "Headlight" or "Taillight").ToList();
+        Assert.Equal(4, lights.Count);
+        Assert.All(lights, light => Assert.True(light.GetColor(0, ShaderProperties.EmissionColor, default).R > 0.5f, light.GameObject.Name));
     }
 }
