@@ -6,6 +6,7 @@ public static class C
     public const string VersionPrefix = "Version";
     public const string ResetDriftTag = "ResetDriftCollision";
     public const string ResetCarTriggerTag = "ResetCarTrigger";
+    public const string FinishRaceTriggerTag = "FinishRaceTrigger";
     public const string MutePrefName = "Mute";
     public const string EnableAIName = "EnableAI";
     public const string QualityPrefName = "Quality";
