@@ -4,6 +4,7 @@ using Countersteer.Engine.Core.Content;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Content.Converters;
 using Countersteer.Game.Customization;
+using Countersteer.Game.Race.Names;
 using Countersteer.Game.Vehicle;
 
 namespace Countersteer.Game.Content;
@@ -43,6 +44,7 @@ namespace Countersteer.Game.Content;
 [JsonSerializable(typeof(Headlights))]
 [JsonSerializable(typeof(Suspensions))]
 [JsonSerializable(typeof(Spoiler))]
+[JsonSerializable(typeof(NamePool))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext
 {
     /// <summary>The record types by the name a file gives in its "type" property (the type's own name).</summary>
@@ -74,6 +76,7 @@ internal sealed partial class ContentJsonContext : JsonSerializerContext
         typeof(Headlights),
         typeof(Suspensions),
         typeof(Spoiler),
+        typeof(NamePool),
     }.ToDictionary(type => type.Name, StringComparer.Ordinal);
 
     /// <summary>True for types that content refers to by name instead of spelling them out.</summary>

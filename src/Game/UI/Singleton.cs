@@ -21,7 +21,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
     {
         if (Instance is not null && !ReferenceEquals(_instance, this))
         {
-            Destroy(GameObject.GetComponent<T>());
+            RemoveDuplicate();
             return;
         }
         _instance = (T)this;
@@ -32,4 +32,8 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
 
     /// <summary>The derived class's own initialisation, run once when it becomes the instance.</summary>
     protected abstract void AwakeSingleton();
+
+    /// <summary>How a second instance takes itself away at creation: by default only its component goes, the object
+    /// stays.</summary>
+    protected virtual void RemoveDuplicate() => Destroy(GameObject.GetComponent<T>());
 }

@@ -1,0 +1,64 @@
+using Countersteer.Engine.App;
+using Countersteer.Engine.Core;
+using Countersteer.Engine.Core.Content;
+using Countersteer.Engine.Core.Logging;
+using Countersteer.Game.Content;
+using Countersteer.Game.Customization;
+using Countersteer.Game.Progress;
+
+namespace Countersteer.Game.Tests.Fixtures;
+
+/// <summary>
+/// A world with the shipped content and the real player stats, loaded from a progress saved in a temp data folder
+/// (so no first-start reward is paid), with the log captured. Puts the process-wide state back when disposed.
+/// </summary>
+public sealed class LiveProgress : IDisposable
+{
+    private readonly string _dataDir = Directory.CreateTempSubdirectory("countersteer-progress-").FullName;
+    private readonly ResourceRegistry _previousRegistry = Resources.Registry;
+
+    public LiveProgress(int cash = 0, int xp = 0)
+    {
+        Application.Reset();
+        PlayerProfile.Reset();
+        PlayerStats.ResetStatics();
+        Application.Configure(_dataDir);
+        Resources.Registry = new ResourceRegistry();
+        ContentLibrary.AddTo(Resources.Registry);
+        World = new World { FailurePolicy = FailurePolicy.Throw };
+        SaveSystem.save(PlayerStats.StartingCarId, cash, 0, xp, [StartingCar()], 0, default);
+        Stats = new GameObject("Stats").AddComponent<PlayerStats>(s => s.allCars = Resources.Load<AllCars>("AllCars"));
+        Log = CaptureLogSink.Attach();
+    }
+
+    public World World { get; }
+
+    public PlayerStats Stats { get; }
+
+    public CaptureLogSink Log { get; }
+
+    /// <summary>The progress as the save file now holds it.</summary>
+    public static SaveData Saved => SaveSystem.load() ?? throw new InvalidOperationException("No save file was written.");
+
+    public void Dispose()
+    {
+        Log.Dispose();
+        World.Dispose();
+        PlayerStats.ResetStatics();
+        PlayerProfile.Reset();
+        Application.Reset();
+        Resources.Registry = _previousRegistry;
+        Directory.Delete(_dataDir, recursive: true);
+    }
+
+    private static CarData StartingCar() => new()
+    {
+        permanentId = PlayerStats.StartingCarId,
+        boughtObjects = [],
+        ownedWheels = [],
+        stockWheelsColors = [],
+        activeWheels = "",
+        gas = PlayerStats.FullTank,
+        carIntegrity = PlayerStats.FullIntegrity,
+    };
+}
