@@ -28,8 +28,8 @@ public sealed partial class PhysicsWorld
         }
         foreach (var (trigger, other, phase) in _triggerEvents)
         {
-            Notify(trigger.Owner, other, phase);
-            Notify(other.Owner, trigger, phase);
+            NotifySide(trigger, other, phase);
+            NotifySide(other, trigger, phase);
         }
         _triggerEvents.Clear();
     }
@@ -38,6 +38,15 @@ public sealed partial class PhysicsWorld
     {
         _overlapsNow.RemoveWhere(p => ReferenceEquals(p.Trigger, collider) || ReferenceEquals(p.Other, collider));
         _overlapsBefore.RemoveWhere(p => ReferenceEquals(p.Trigger, collider) || ReferenceEquals(p.Other, collider));
+    }
+
+    // The body's object hears for all its colliders; a collider on a child of the body also tells its own object, so a
+    // volume riding on a body can count what enters it.
+    private static void NotifySide(Collider side, Collider other, TriggerPhase phase)
+    {
+        Notify(side.Owner, other, phase);
+        if (!ReferenceEquals(side.GameObject, side.Owner))
+            Notify(side.GameObject, other, phase);
     }
 
     private static void Notify(GameObject owner, Collider other, TriggerPhase phase)

@@ -57,7 +57,11 @@ public sealed partial class GameController : Component
     private static GameController Live =>
         Instance ?? throw new InvalidOperationException("No race controller exists: the race state is only known inside a race scene.");
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake()
+    {
+        _instance = this;
+        OnAllPlayersEndGame += MarkGameEnded;
+    }
 
     // The start sequence is launched once, when the controller first runs; it lives as long as the controller is enabled.
     protected override void Start() => StartCoroutine(StartRaceCoroutine());

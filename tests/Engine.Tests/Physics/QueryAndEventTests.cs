@@ -84,6 +84,23 @@ public sealed class QueryAndEventTests : IDisposable
         Assert.InRange(box.Transform.Position.Y, 0.2f, 0.3f);
     }
 
+    [Fact]
+    public void A_trigger_riding_on_a_body_reports_to_its_own_object_and_to_the_body()
+    {
+        var box = _scene.DropBox("box", new Vector3(0f, 0.25f, 0f), new Vector3(0.5f, 0.5f, 0.5f));
+        var bodyJournal = box.GameObject.AddComponent<TriggerJournal>();
+        var volume = new GameObject("volume", box.Transform);
+        volume.AddComponent<BoxCollider>(b => { b.Size = new Vector3(3f, 1f, 3f); b.IsTrigger = true; });
+        var volumeJournal = volume.AddComponent<TriggerJournal>();
+        _scene.DropBox("post", new Vector3(1f, 0.25f, 0f), new Vector3(0.5f, 0.5f, 0.5f));
+
+        _scene.Run(0.1f);
+
+        Assert.Contains("Enter:post", volumeJournal.Phases);
+        Assert.Contains("Enter:post", bodyJournal.Phases);
+        Assert.DoesNotContain(volumeJournal.Phases, p => p.EndsWith(":box", StringComparison.Ordinal));
+    }
+
     private sealed class ContactJournal : Component, ICollisionListener
     {
         public List<string> Phases { get; } = [];

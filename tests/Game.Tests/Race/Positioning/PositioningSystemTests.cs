@@ -1,0 +1,100 @@
+using System.Numerics;
+using Countersteer.Engine.Core;
+using Countersteer.Engine.Physics;
+using Countersteer.Game.Race.Loading;
+using Countersteer.Game.Race.Positioning;
+using Countersteer.Game.Tests.Fixtures;
+using Countersteer.Game.Tests.Race.Fixtures;
+using Countersteer.Game.Tests.Vehicle.Fixtures;
+using Countersteer.Game.Vehicle;
+
+namespace Countersteer.Game.Tests.Race.Positioning;
+
+public sealed class PositioningSystemTests : IDisposable
+{
+    private readonly RaceCourse _course = new(TestRoutes.Straight(200f));
+
+    public void Dispose() => _course.Dispose();
+
+    [Fact]
+    public void The_system_is_the_instance_with_the_race_lap_count_and_its_routes()
+    {
+        WorldLoading.Reset();
+        var visual = TestRoutes.Build(RaceCourse.Loop, name: "Outline");
+        var system = new GameObject("Second").AddComponent<PositioningSystem>(p =>
+        {
+            p.m_PositioningAndAiPath = _course.Route;
+            p.m_PathForVisual = visual;
+        });
+
+        Assert.Same(system, PositioningSystem.Instance);
+        Assert.Equal(WorldLoading.LapsCount, PositioningSystem.LapsCount);
+        Assert.Same(_course.Route, PositioningSystem.PositioningAndAiPath);
+        Assert.Same(visual, system.GetPathForVisual);
+    }
+
+    [Fact]
+    public void A_car_finds_its_one_tracker_or_gets_one_on_first_use()
+    {
+        var car = _course.Cars.SpawnOnFloor(TestCars.Defaults());
+
+        var tracker = car.PositioningCar;
+
+        Assert.Same(tracker, car.PositioningCar);
+        Assert.Same(tracker, car.GetComponent<PositioningCar>());
+        Assert.Same(car, tracker.CarController);
+        var cars = new List<PositioningCar>();
+        car.GameObject.GetComponentsInChildren(cars);
+        Assert.Single(cars);
+    }
+
+    [Fact]
+    public void The_cars_are_taken_in_race_order_at_the_first_frame_and_then_ordered_by_progress()
+    {
+        var cars = new[] { 10f, 60f, 35f }.Select(z => _course.Cars.SpawnOnFloor(TestCars.Defaults(), x: z / 10f, z: z)).ToArray();
+        _course.Race.m_AllCars.AddRange(cars);
+
+        _course.Step();
+        _course.Step();
+
+        Assert.Equal([cars[1].PositioningCar, cars[2].PositioningCar, cars[0].PositioningCar], PositioningSystem.OrderedCars);
+        Assert.Equal([2, 0, 1], cars.Select(PositioningSystem.GetCarPos));
+        Assert.Equal(1, PositioningSystem.GetCarPos(cars[2].PositioningCar));
+        var stranger = new GameObject("Stranger").AddComponent<PositioningCar>();
+        Assert.Equal(-1, PositioningSystem.GetCarPos(stranger));
+    }
+
+    [Theory]
+    [InlineData(12f, 10f, -1)]
+    [InlineData(10f, 12f, 1)]
+    [InlineData(10f, 10f, 1)]
+    public void The_comparer_puts_the_farther_car_first_and_reports_after_for_a_tie(float x, float y, int expected)
+    {
+        var a = new GameObject("A").AddComponent<PositioningCar>(p => p.ProgressDistance = x);
+        var b = new GameObject("B").AddComponent<PositioningCar>(p => p.ProgressDistance = y);
+
+        Assert.Equal(expected, new CarsComparer().Compare(a, b));
+    }
+
+    [Theory]
+    [InlineData(PositioningCar.FinishRaceTriggerTag, true)]
+    [InlineData("Untagged", false)]
+    public void A_car_entering_the_finish_volume_on_its_first_lap_finishes(string tag, bool finishes)
+    {
+        var car = _course.Cars.SpawnOnFloor(TestCars.Defaults());
+        _course.Race.m_AllCars.Add(car);
+        var tracker = car.PositioningCar;
+        var finish = new GameObject("Finish") { Tag = tag };
+        finish.Transform.Position = new Vector3(0f, 1f, 12f);
+        finish.AddComponent<BoxCollider>(b => { b.Size = new Vector3(10f, 2f, 1f); b.IsTrigger = true; });
+        _course.Step();
+        CarWorld.SetMotion(car, 36f);
+
+        _course.Cars.StepWhile(() => car.Transform.Position.Z < 20f, 5f);
+
+        Assert.True(car.Transform.Position.Z >= 20f, "the car rolled through the volume");
+        Assert.Equal(1, tracker.CurrentLap);
+        Assert.Equal(finishes, tracker.IsFinished);
+        Assert.Equal(finishes ? 1 : 0, _course.Race.numberOfPlayersWhoFinished);
+    }
+}
