@@ -1,4 +1,5 @@
 using System.Numerics;
+using Countersteer.Desktop.Backend.Audio;
 using Countersteer.Desktop.Backend.Devices;
 using Countersteer.Desktop.Backend.Interface;
 using Countersteer.Desktop.Backend.Rendering;
@@ -27,6 +28,7 @@ internal sealed class RaylibHost
     private readonly DeviceInput _devices = new();
     private readonly ScriptPlayer? _script;
     private InterfaceRenderer? _interface;
+    private AudioDevice? _audio;
 
     private RaylibHost(GameHost host, PlayOptions options)
     {
@@ -52,6 +54,7 @@ internal sealed class RaylibHost
         Raylib.InitWindow(_options.Window.Width, _options.Window.Height, "Countersteer");
         try
         {
+            _audio = AudioDevice.Open();
             Raylib.SetExitKey(KeyboardKey.Null);
             var metrics = SystemFont.Load();
             Text.Metrics = metrics;
@@ -77,6 +80,7 @@ internal sealed class RaylibHost
         }
         finally
         {
+            _audio?.Dispose();
             Raylib.CloseWindow();
         }
     }
@@ -94,6 +98,7 @@ internal sealed class RaylibHost
             _devices.Feed(input);
             var frameSeconds = _options.FrameTime ?? Raylib.GetFrameTime();
             world.StepFrame(frameSeconds);
+            _audio?.Update(world);
             _script?.EndFrame(frameSeconds);
         }
     }

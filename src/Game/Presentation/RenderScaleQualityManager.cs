@@ -1,14 +1,15 @@
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Logging;
-using Countersteer.Engine.Core.Scenes;
 using Countersteer.Engine.Rendering;
 using Countersteer.Game.Progress;
+using Countersteer.Game.Race.Loading;
 
 namespace Countersteer.Game.Presentation;
 
 /// <summary>
 /// Sets the render scale of the current pipeline from the quality band and from whether the active scene is the main
-/// menu: once when it starts, on every quality change and after every scene load, for as long as it exists.
+/// menu: once when it starts, on every quality change and at the end of every loading-screen stage, for as long as it
+/// exists.
 /// </summary>
 public sealed class RenderScaleQualityManager : Component
 {
@@ -50,16 +51,12 @@ public sealed class RenderScaleQualityManager : Component
     {
         updateRenderScale();
         GameOptions.OnQualityChanged += updateRenderScale;
-        // The loading screen reports the end of each load stage once it exists; until then the engine's own
-        // scene-loaded event marks the same moments.
-        World.Scenes.SceneLoaded += OnSceneLoaded;
+        LoadingScreenUI.OnLoadingComplete += updateRenderScale;
     }
 
     protected override void OnDestroy()
     {
         GameOptions.OnQualityChanged -= updateRenderScale;
-        World.Scenes.SceneLoaded -= OnSceneLoaded;
+        LoadingScreenUI.OnLoadingComplete -= updateRenderScale;
     }
-
-    private void OnSceneLoaded(Scene scene, LoadSceneMode mode) => updateRenderScale();
 }

@@ -4,6 +4,7 @@ using Countersteer.Engine.Core.Logging;
 using Countersteer.Engine.Rendering;
 using Countersteer.Game.Content;
 using Countersteer.Game.Progress;
+using Countersteer.Game.Race.Loading;
 using Countersteer.Game.Tests.Progress;
 
 namespace Countersteer.Game.Tests.Presentation;
@@ -25,6 +26,7 @@ public sealed class QualityFixture : IDisposable
         Resources.Registry = new ResourceRegistry();
         ContentLibrary.AddTo(Resources.Registry);
         QualitySettings.Reset();
+        LoadingScreenUI.ResetStatics();
         GameOptions.Graphics = new GameOptions.EngineGraphicsQuality();
         World = new World { FailurePolicy = FailurePolicy.Throw };
         World.Scenes.Register(MenuScene, _ => { });
@@ -44,6 +46,7 @@ public sealed class QualityFixture : IDisposable
     public void Dispose()
     {
         World.Dispose();
+        LoadingScreenUI.ResetStatics();
         QualitySettings.Reset();
         Resources.Registry = _previousRegistry;
         _profile.Dispose();

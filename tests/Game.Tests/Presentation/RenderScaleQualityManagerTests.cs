@@ -1,8 +1,10 @@
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Logging;
+using Countersteer.Engine.Core.Scenes;
 using Countersteer.Engine.Rendering;
 using Countersteer.Game.Presentation;
 using Countersteer.Game.Progress;
+using Countersteer.Game.Race.Loading;
 
 namespace Countersteer.Game.Tests.Presentation;
 
@@ -63,12 +65,13 @@ public sealed class RenderScaleQualityManagerTests : IDisposable
         _fixture.World.DontDestroyOnLoad(manager.GameObject);
         Assert.Equal(0.8f, QualitySettings.RenderPipeline.RenderScale);
 
-        var load = _fixture.World.Scenes.LoadSceneAsync(QualityFixture.RaceScene);
-        _fixture.Step();
+        LoadingScreenUI.LoadScene(QualityFixture.RaceScene, LoadSceneMode.Single);
+        _fixture.Step(2);
+        Assert.Equal(QualityFixture.RaceScene, _fixture.World.Scenes.ActiveScene.Name);
         Assert.Equal(0.8f, QualitySettings.RenderPipeline.RenderScale);
-        _fixture.Step();
+        while (LoadingScreenUI.Instance is not null)
+            _fixture.Step();
 
-        Assert.True(load.IsDone);
         Assert.Equal(0.7f, QualitySettings.RenderPipeline.RenderScale);
     }
 
@@ -98,8 +101,10 @@ public sealed class RenderScaleQualityManagerTests : IDisposable
         _fixture.Step();
 
         GameOptions.CurrentQuality = 2;
-        _fixture.World.Scenes.LoadScene(QualityFixture.RaceScene);
+        LoadingScreenUI.LoadScene(QualityFixture.RaceScene, LoadSceneMode.Single);
+        _fixture.Step(60);
 
+        Assert.True(LoadingScreenUI.IsLoaded);
         Assert.Equal(1f, QualitySettings.RenderPipeline.RenderScale);
     }
 }

@@ -8,12 +8,13 @@ namespace Countersteer.Desktop.Backend.Devices;
 /// <summary>
 /// Feeds the keyboard, the mouse and game controllers to the engine's input each frame, merged with what a script
 /// presses. Presses are taken from the key queue first, so a key pressed and released within one frame is still
-/// seen going down and up. Named axes: "Horizontal" (arrows, A/D, left stick), "Vertical" (arrows, W/S, left stick),
-/// "Submit" (Enter, first pad's A), "Cancel" (Escape, first pad's B); the "Jump" button is Space.
+/// seen going down and up. Every keyboard key the engine names reaches it under its own code (R, C, Escape, F12 …);
+/// the named axes and buttons come from <see cref="NamedInputs"/>.
 /// </summary>
 internal sealed class DeviceInput
 {
-    private static readonly KeyCode[] KeyboardKeys = [.. Enum.GetValues<KeyCode>().Where(k => k > KeyCode.None && k < KeyCode.Pad1Button0)];
+    /// <summary>The keyboard keys fed each frame: the engine's codes are raylib's key numbers, so each is a cast.</summary>
+    public static readonly KeyCode[] KeyboardKeys = [.. Enum.GetValues<KeyCode>().Where(k => k > KeyCode.None && k < KeyCode.Pad1Button0)];
 
     private readonly bool[] _scriptedKeys = new bool[(int)KeyCode.Pad1Button0];
     private readonly bool[] _scriptedPointer = new bool[InputState.PointerButtons];
@@ -76,27 +77,8 @@ internal sealed class DeviceInput
             input.SetPointerButton(button, Raylib.IsMouseButtonDown((MouseButton)button) || _scriptedPointer[button]);
         input.AddScroll(Raylib.GetMouseWheelMoveV());
 
-        var stick = input.GetGamepad(0).IsConnected
-            ? new Vector2(input.GetGamepad(0).GetAxis("LeftStickX"), input.GetGamepad(0).GetAxis("LeftStickY"))
-            : Vector2.Zero;
-        input.SetAxis("Horizontal", Stronger(Direction(input, KeyCode.RightArrow, KeyCode.D, KeyCode.LeftArrow, KeyCode.A), stick.X));
-        input.SetAxis("Vertical", Stronger(Direction(input, KeyCode.UpArrow, KeyCode.W, KeyCode.DownArrow, KeyCode.S), stick.Y));
-        input.SetAxis("Submit", input.GetKey(KeyCode.Return) || input.GetKey(KeyCode.Pad1Button0) ? 1f : 0f);
-        input.SetAxis("Cancel", input.GetKey(KeyCode.Escape) || input.GetKey(KeyCode.Pad1Button1) ? 1f : 0f);
-        input.SetButton("Jump", input.GetKey(KeyCode.Space));
+        NamedInputs.Apply(input);
         foreach (var (name, value) in _scriptedAxes)
             input.SetAxis(name, value);
     }
-
-    private static float Direction(InputState input, KeyCode positive, KeyCode positiveAlternative, KeyCode negative, KeyCode negativeAlternative)
-    {
-        var value = 0f;
-        if (input.GetKey(positive) || input.GetKey(positiveAlternative))
-            value += 1f;
-        if (input.GetKey(negative) || input.GetKey(negativeAlternative))
-            value -= 1f;
-        return value;
-    }
-
-    private static float Stronger(float keys, float stick) => MathF.Abs(stick) > MathF.Abs(keys) ? stick : keys;
 }

@@ -8,7 +8,8 @@ using Countersteer.Game.UI;
 
 namespace Countersteer.Game.Content.Templates;
 
-/// <summary>The interface templates the resources settings name: the message box and the interface sound player.</summary>
+/// <summary>The interface templates the resources settings name: the message box, the interface sound player and the
+/// loading overlay.</summary>
 public static class InterfaceTemplates
 {
     public const string MessageBoxName = "MessageBox";
@@ -24,6 +25,7 @@ public static class InterfaceTemplates
         registry.Register(SoundSourceName, source);
         registry.Register(SoundPlayerName, new Prefab(SoundPlayerName, root => root.AddComponent<SoundControllerInUI>(s => s.SourceRef = source)));
         registry.Register(MessageBoxName, new Prefab(MessageBoxName, BuildMessageBox));
+        registry.Register(LoadingScreenTemplate.Name, LoadingScreenTemplate.Create());
     }
 
     private static void BuildMessageBox(GameObject root)

@@ -1,0 +1,69 @@
+using System.Collections;
+using System.Globalization;
+using Countersteer.Engine.Core.Logging;
+using Countersteer.Engine.Core.Scenes;
+using Countersteer.Game.UI;
+using Countersteer.Game.UI.Extensions;
+
+namespace Countersteer.Game.Race.Loading;
+
+// The load stages: percentage while the engine loads, activation once it is ready, then the fade-out and the message.
+public sealed partial class LoadingScreenUI
+{
+    private const string PercentFormat = "Loading: {0}%";
+
+    private IEnumerator LoadRace(string levelName, string regimeSceneName)
+    {
+        yield return LoadStage(World.Scenes.LoadSceneAsync(levelName, LoadSceneMode.Single), 0, TrackStageShare, finalStage: false, message: null);
+        yield return LoadStage(World.Scenes.LoadSceneAsync(regimeSceneName, LoadSceneMode.Additive), RegimeStageStartPercent, RegimeStageShare, finalStage: true, message: null);
+    }
+
+    private IEnumerator LoadStage(SceneLoadOperation operation, int startPercent, float share, bool finalStage, string? message)
+    {
+        operation.AllowSceneActivation = false;
+        while (!operation.IsDone)
+        {
+            ShowPercent(LoadedPercent(startPercent, operation.Progress, share));
+            if (operation.Progress >= SceneLoadOperation.ReadyProgress)
+                operation.AllowSceneActivation = true;
+            yield return null;
+        }
+
+        if (finalStage)
+        {
+            IsLoaded = true;
+            // Real time: the overlay must also clear when a race left paused at a time scale of 0.
+            for (var remaining = HideObjectsTime; remaining > 0f; remaining -= World.Clock.UnscaledDeltaTime)
+            {
+                SetAlpha(remaining / HideObjectsTime);
+                yield return null;
+            }
+            Destroy(GameObject);
+            _instance = null;
+        }
+
+        OnLoadingComplete.SafeInvoke();
+        if (message is not null)
+            ShowMessage(message);
+    }
+
+    private void ShowPercent(int percent)
+    {
+        if (LoadedProcentText is not null)
+            LoadedProcentText.Content = string.Format(CultureInfo.InvariantCulture, PercentFormat, percent);
+    }
+
+    private void SetAlpha(float alpha)
+    {
+        BackGroundInage?.SetAlpha(alpha);
+        LoadedProcentText?.SetAlpha(alpha);
+    }
+
+    private static void ShowMessage(string message)
+    {
+        if (ModalMessageUI.Instance is { } panel)
+            panel.show(message);
+        else
+            Log.Warning($"No message panel in the scene to show \"{message}\".");
+    }
+}
