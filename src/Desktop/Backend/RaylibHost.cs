@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Countersteer.Desktop.Backend.Audio;
 using Countersteer.Desktop.Backend.Devices;
@@ -6,6 +7,7 @@ using Countersteer.Desktop.Backend.Rendering;
 using Countersteer.Desktop.Backend.Scripting;
 using Countersteer.Engine.App;
 using Countersteer.Engine.Core;
+using Countersteer.Engine.Input;
 using Countersteer.Engine.Rendering;
 using Countersteer.Engine.UI;
 using Countersteer.Game.Hosting;
@@ -19,15 +21,19 @@ namespace Countersteer.Desktop.Backend;
 /// </summary>
 internal sealed class RaylibHost
 {
+    private const int DefaultFrameRate = 60;
     private static readonly Raylib_cs.Color Background = new(135, 170, 210, 255);
 
     private readonly GameHost _host;
     private readonly PlayOptions _options;
     private readonly List<Camera> _cameras = [];
-    private readonly SceneRenderer _scene = new();
     private readonly DeviceInput _devices = new();
+    private readonly FrameTimings _timings = new();
     private readonly ScriptPlayer? _script;
     private InterfaceRenderer? _interface;
+    private SceneRenderer? _scene;
+    private SceneTarget? _target;
+    private int _targetFrameRate = -1;
     private AudioDevice? _audio;
 
     private RaylibHost(GameHost host, PlayOptions options)
@@ -61,8 +67,8 @@ internal sealed class RaylibHost
             _interface = new InterfaceRenderer(metrics);
             if (_options.Fullscreen)
                 Raylib.ToggleBorderlessWindowed();
-            // A fixed frame time is for scripted runs: they go as fast as the machine draws.
-            Raylib.SetTargetFPS(_options.FrameTime is null ? 60 : 0);
+            _scene = SceneRenderer.Load();
+            _target = SceneTarget.Load();
 
             // The view test is made first so it has set visibility by the time the frame is drawn.
             Visibility.For(world);
@@ -74,6 +80,9 @@ internal sealed class RaylibHost
             finally
             {
                 world.FrameEnding -= DrawFrame;
+                _timings.LogSummary();
+                _target.Unload();
+                _scene.Unload();
                 Text.Metrics = FixedAdvanceTextMetrics.Instance;
                 SystemFont.Unload(metrics);
             }
@@ -91,16 +100,38 @@ internal sealed class RaylibHost
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 Raylib.ToggleBorderlessWindowed();
+            PaceFrames();
             UpdateScreenSize(world);
             var input = Engine.Input.Input.Current;
             _devices.CollectPresses(input);
             _script?.BeginFrame(input, _devices);
             _devices.Feed(input);
             var frameSeconds = _options.FrameTime ?? Raylib.GetFrameTime();
+            var stepStart = Stopwatch.GetTimestamp();
             world.StepFrame(frameSeconds);
+            _timings.EndFrame(stepStart);
             _audio?.Update(world);
             _script?.EndFrame(frameSeconds);
         }
+    }
+
+    /// <summary>Holds the loop to the quality settings' frame rate (the screen's own when they set none); a fixed
+    /// frame time is for scripted runs, which go as fast as the machine draws.</summary>
+    private void PaceFrames()
+    {
+        var target = 0;
+        if (_options.FrameTime is null)
+        {
+            target = QualitySettings.TargetFrameRate;
+            if (target <= 0)
+                target = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            if (target <= 0)
+                target = DefaultFrameRate;
+        }
+        if (target == _targetFrameRate)
+            return;
+        Raylib.SetTargetFPS(target);
+        _targetFrameRate = target;
     }
 
     /// <summary>Tells the interface and the cameras the window's size as it is this frame.</summary>
@@ -115,13 +146,31 @@ internal sealed class RaylibHost
             camera.Aspect = (float)width / height;
     }
 
+    /// <summary>The 3D view at the render scale, scaled up to the window with the camera's anti-aliasing, then the
+    /// interface at full size; the screenshots asked for are taken of the finished frame.</summary>
     private void DrawFrame()
     {
+        var world = _host.World;
+        _timings.BeginDraw();
+        var width = Math.Max(1, Raylib.GetScreenWidth());
+        var height = Math.Max(1, Raylib.GetScreenHeight());
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Background);
-        _scene.Draw(_host.World);
-        _interface?.Draw(_host.World);
-        _script?.CaptureDrawnFrame(_host.World);
+        var camera = _scene!.FindCamera(world);
+        if (camera is null)
+            Raylib.ClearBackground(Background);
+        else
+        {
+            _target!.Begin(width, height, QualitySettings.RenderPipeline.RenderScale);
+            _scene.Draw(world, camera, _target.Width, _target.Height);
+            SceneTarget.End();
+            _target.Present(width, height, camera.AntiAliasing, camera.AntiAliasingQuality);
+        }
+        _interface?.Draw(world);
+        _timings.EndDrawCalls();
+        _script?.CaptureDrawnFrame(world);
+        if (Input.Current.GetKeyDown(KeyCode.F12))
+            Screenshot.SaveStamped(_host.DataPath, DateTime.Now);
         Raylib.EndDrawing();
+        _timings.EndDraw();
     }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+using Countersteer.Engine.Core.Logging;
 using Raylib_cs;
 
 namespace Countersteer.Desktop.Backend;
@@ -21,6 +23,22 @@ internal static class Screenshot
         finally
         {
             Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Saves the frame drawn so far in <paramref name="folder"/> under a name made of <paramref name="now"/>
+    /// (to the millisecond, so two in one second do not clash) and logs where; a failure is logged, not thrown.</summary>
+    public static void SaveStamped(string folder, DateTime now)
+    {
+        var path = Path.Combine(folder, "screenshot-" + now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png");
+        try
+        {
+            Save(path);
+            Log.Info($"Screenshot saved to {path}.");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not save a screenshot to {path}: {exception.Message}");
         }
     }
 }

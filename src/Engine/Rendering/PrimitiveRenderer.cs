@@ -18,6 +18,7 @@ public sealed class PrimitiveRenderer : Renderer
             : throw new ArgumentOutOfRangeException(nameof(value), value, "A primitive needs a positive size on every axis.");
     }
 
+    /// <summary>The colour shown where neither the renderer's overrides nor its material set <see cref="ShaderProperties.Color"/>.</summary>
     public Color Color { get; set; } = new(0.7f, 0.7f, 0.7f, 1f);
 
     /// <summary>The world box around the solid's box of <see cref="Size"/>, as its object is turned and scaled now.</summary>

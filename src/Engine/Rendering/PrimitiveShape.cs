@@ -8,4 +8,8 @@ public enum PrimitiveShape
 
     /// <summary>A cylinder along the object's x axis (a wheel): size y is its diameter, size x its width.</summary>
     Cylinder,
+
+    /// <summary>A soft see-through patch lying in the object's x-z plane, size x by z, fading out from the middle to
+    /// its edge (a shadow stand-in); size y is ignored.</summary>
+    Blob,
 }

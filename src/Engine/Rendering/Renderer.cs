@@ -15,6 +15,30 @@ public abstract class Renderer : Component
     /// <summary>The world box that holds everything the renderer draws.</summary>
     public abstract Bounds WorldBounds { get; }
 
+    /// <summary>The renderer's own materials, one per slot (a part of what it draws).</summary>
+    public List<Material> Materials { get; } = [];
+
+    /// <summary>Values of this renderer alone; they win over every slot's material.</summary>
+    public MaterialPropertyBlock PropertyBlock { get; } = new();
+
+    /// <summary>The colour property <paramref name="name"/> as slot <paramref name="slot"/> draws it: the renderer's
+    /// own value, else its material's, else <paramref name="fallback"/>.</summary>
+    public Color GetColor(int slot, string name, Color fallback)
+    {
+        if (PropertyBlock.TryGetColor(name, out var value))
+            return value;
+        return (uint)slot < (uint)Materials.Count && Materials[slot].TryGetColor(name, out value) ? value : fallback;
+    }
+
+    /// <summary>The number property <paramref name="name"/> as slot <paramref name="slot"/> draws it: the renderer's
+    /// own value, else its material's, else <paramref name="fallback"/>.</summary>
+    public float GetFloat(int slot, string name, float fallback)
+    {
+        if (PropertyBlock.TryGetFloat(name, out var value))
+            return value;
+        return (uint)slot < (uint)Materials.Count && Materials[slot].TryGetFloat(name, out value) ? value : fallback;
+    }
+
     protected sealed override void OnEnable() => Visibility.For(World).Add(this);
 
     protected sealed override void OnDisable()

@@ -18,6 +18,7 @@ public sealed class Trail : Component
     private int _first;
     private float _fadeTime = 5f;
     private float _minVertexDistance = 0.1f;
+    private float _width = 0.25f;
 
     /// <summary>Seconds of game time a point stays before it fades away.</summary>
     public float FadeTime
@@ -36,6 +37,23 @@ public sealed class Trail : Component
             ? value
             : throw new ArgumentOutOfRangeException(nameof(value), value, "A vertex distance is a finite number of metres, 0 or more.");
     }
+
+    /// <summary>Width of the ribbon, metres, positive.</summary>
+    public float Width
+    {
+        get => _width;
+        set => _width = value > 0f && float.IsFinite(value)
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "A trail is a positive, finite number of metres wide.");
+    }
+
+    /// <summary>Colour of a fresh point; its alpha falls to 0 as the point fades.</summary>
+    public Color Color { get; set; } = new(0.05f, 0.05f, 0.05f, 0.8f);
+
+    /// <summary>How much of a point laid at <paramref name="pointTime"/> still shows at game time <paramref name="now"/>:
+    /// 1 when fresh, falling to 0 at <see cref="FadeTime"/>.</summary>
+    public float OpacityAt(float pointTime, float now) =>
+        _fadeTime <= 0f ? 0f : Math.Clamp(1f - (now - pointTime) / _fadeTime, 0f, 1f);
 
     /// <summary>Points now held, oldest first.</summary>
     public int PointCount { get; private set; }

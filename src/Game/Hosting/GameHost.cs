@@ -5,6 +5,7 @@ using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.Core.Logging;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Content;
+using Countersteer.Game.Presentation;
 using Countersteer.Game.Progress;
 
 namespace Countersteer.Game.Hosting;
@@ -55,6 +56,7 @@ public sealed class GameHost : IDisposable
                 RandomSource.Shared.Reseed(seed);
             GameLayers.Register();
             GameOptions.Graphics = new GameOptions.EngineGraphicsQuality();
+            AtmosphericFogFeature.Install();
 
             var registry = new ResourceRegistry();
             var content = ContentLibrary.AddTo(registry, options.ContentRoot);

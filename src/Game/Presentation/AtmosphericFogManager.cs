@@ -17,7 +17,7 @@ public sealed class AtmosphericFogManager : Component
     public bool isMainMenu;
 
     /// <summary>The name the fog feature is registered under in the renderer's features.</summary>
-    public string fogFeatureName = "AtmosphericFog";
+    public string fogFeatureName = AtmosphericFogFeature.Name;
 
     /// <summary>The renderer's feature list, kept at creation.</summary>
     public List<RendererFeature>? features;

@@ -7,6 +7,7 @@ using Countersteer.Engine.Physics.Vehicles;
 using Countersteer.Engine.Rendering;
 using Countersteer.Game.Content;
 using Countersteer.Game.Content.Sounds;
+using Countersteer.Game.Presentation;
 using Countersteer.Game.Vehicle.Effects;
 
 namespace Countersteer.Game.Vehicle;
@@ -24,6 +25,13 @@ public static class CarTemplateBuilder
 
     private static readonly Color BodyColor = new(0.75f, 0.12f, 0.1f, 1f);
     private static readonly Color TyreColor = new(0.08f, 0.08f, 0.08f, 1f);
+    private static readonly Color ShadowColor = new(0f, 0f, 0f, 0.6f);
+
+    /// <summary>How much wider and longer than the body its shadow stand-in is.</summary>
+    private const float ShadowSpread = 1.2f;
+
+    /// <summary>Height of the shadow stand-in above the ground under the wheels at rest, metres.</summary>
+    private const float ShadowLift = 0.02f;
 
     /// <summary>A template of the car, named after <paramref name="template"/>.</summary>
     public static Prefab Build(CarTemplate template) => new(template.Name, root => Assemble(root, template));
@@ -57,7 +65,9 @@ public static class CarTemplateBuilder
             view.Shape = PrimitiveShape.Box;
             view.Size = body.ViewSize;
             view.Color = BodyColor;
+            view.Materials.Add(Surface("Paint", metallic: 0.3f, smoothness: 0.8f));
         });
+        AddShadowStandIn(root, body.ViewSize, RestingWheelBottom(wheels));
 
         root.AddComponent<CarController>(car =>
         {
@@ -118,6 +128,7 @@ public static class CarTemplateBuilder
             r.Shape = PrimitiveShape.Cylinder;
             r.Size = new Vector3(set.ViewWidth, 2f * set.Radius, 2f * set.Radius);
             r.Color = TyreColor;
+            r.Materials.Add(Surface("Tyre", metallic: 0f, smoothness: 0.1f));
         });
 
         return new Wheel
@@ -128,6 +139,31 @@ public static class CarTemplateBuilder
             TrailOffset = set.TrailOffset,
         };
     }
+
+    /// <summary>A dark soft patch on the ground under the body, shown only while the quality level draws no shadows.</summary>
+    private static void AddShadowStandIn(GameObject root, Vector3 bodySize, float groundHeight)
+    {
+        var blob = Child(root, "ShadowBlob", new Vector3(0f, groundHeight + ShadowLift, 0f)).GameObject;
+        blob.AddComponent<PrimitiveRenderer>(r =>
+        {
+            r.Shape = PrimitiveShape.Blob;
+            r.Size = new Vector3(bodySize.X * ShadowSpread, 0.01f, bodySize.Z * ShadowSpread);
+            r.Color = ShadowColor;
+        });
+        blob.AddComponent<HideObjectIfShadowsEnabled>();
+    }
+
+    private static Material Surface(string name, float metallic, float smoothness)
+    {
+        var material = new Material(name);
+        material.SetFloat(ShaderProperties.Metallic, metallic);
+        material.SetFloat(ShaderProperties.Smoothness, smoothness);
+        return material;
+    }
+
+    /// <summary>Height of the lowest tyre's bottom with the suspension at its rest position (where the road is).</summary>
+    private static float RestingWheelBottom(CarWheelSet set) =>
+        LowestWheelBottom(set) - (1f - set.TargetPosition) * set.SuspensionDistance;
 
     private static float LowestWheelBottom(CarWheelSet set) =>
         MathF.Min(MathF.Min(set.FrontLeft.Y, set.FrontRight.Y), MathF.Min(set.RearLeft.Y, set.RearRight.Y)) - set.Radius;

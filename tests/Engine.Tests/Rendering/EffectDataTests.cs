@@ -88,4 +88,68 @@ public sealed class EffectDataTests : IDisposable
         Assert.True(box.IsVisible);
         Assert.Throws<ArgumentOutOfRangeException>(() => box.Size = new Vector3(1f, 0f, 1f));
     }
+
+    [Fact]
+    public void Emitted_particles_rise_spread_grow_and_fade_then_die_after_their_lifetime()
+    {
+        var emitter = new GameObject("smoke").AddComponent<ParticleEmitter>(e =>
+        {
+            e.Lifetime = 1f;
+            e.StartSpeed = 2f;
+            e.StartSize = 0.5f;
+            e.EndSize = 1.5f;
+            e.Color = new Color(1f, 1f, 1f, 0.8f);
+        });
+        emitter.Transform.Position = new Vector3(0f, 0f, 10f);
+        emitter.Emit(3);
+
+        _world.Step(25);
+
+        Assert.Equal(3, emitter.LiveCount);
+        var positions = Enumerable.Range(0, 3).Select(i => emitter.GetParticle(i).Position).ToArray();
+        Assert.All(positions, p => Assert.True(p.Y > 0.1f, $"{p} has not risen."));
+        Assert.Equal(3, positions.Distinct().Count());
+        var age = emitter.GetParticle(0).Age;
+        Assert.Equal(0.5f, age, 3);
+        Assert.Equal(1f, emitter.SizeAt(age), 3);
+        Assert.Equal(0.4f, emitter.ColorAt(age).A, 3);
+
+        _world.Step(26);
+        Assert.Equal(0, emitter.LiveCount);
+    }
+
+    [Fact]
+    public void A_full_emitter_lets_its_oldest_particle_go_and_runs_repeat_exactly()
+    {
+        Vector3[] Run()
+        {
+            using var world = TestWorld.Create();
+            var emitter = new GameObject("dust").AddComponent<ParticleEmitter>(e => e.Lifetime = 10f);
+            for (var i = 0; i < ParticleEmitter.Capacity + 5; i++)
+            {
+                emitter.Transform.Position = new Vector3(i, 0f, 0f);
+                emitter.Emit(1);
+                world.StepFrame(0.01f);
+            }
+            Assert.Equal(ParticleEmitter.Capacity, emitter.LiveCount);
+            return [.. Enumerable.Range(0, emitter.LiveCount).Select(i => emitter.GetParticle(i).Position)];
+        }
+
+        var first = Run();
+        Assert.Equal(Run(), first);
+        Assert.InRange(first[0].X, 4.5f, 5.5f);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(1f, 0.5f)]
+    [InlineData(2f, 0f)]
+    [InlineData(3f, 0f)]
+    public void A_trail_point_shows_less_as_it_ages_until_its_fade_time(float age, float opacity)
+    {
+        var trail = new GameObject("skid").AddComponent<Trail>(t => t.FadeTime = 2f);
+
+        Assert.Equal(opacity, trail.OpacityAt(10f, 10f + age), 4);
+        Assert.Throws<ArgumentOutOfRangeException>(() => trail.Width = 0f);
+    }
 }

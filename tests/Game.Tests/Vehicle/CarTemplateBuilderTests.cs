@@ -89,4 +89,40 @@ public sealed class CarTemplateBuilderTests : IDisposable
         Assert.True(car.Transform.Up.Y > 0.99f, "upright");
         Assert.Equal(0, bodyHits);
     }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(3, false)]
+    public void A_built_car_lays_a_soft_shadow_stand_in_on_the_road_under_its_body_only_when_the_level_draws_no_shadows(int level, bool shown)
+    {
+        var template = CarWorld.Shipped("car_5");
+        QualitySettings.CurrentLevel = level;
+        try
+        {
+            var car = _world.Spawn(template, new Vector3(0f, 2f, 0f));
+
+            var renderers = new List<PrimitiveRenderer>();
+            car.GameObject.GetComponentsInChildren(renderers, includeInactive: true);
+            var blob = renderers.Single(r => r.Shape == PrimitiveShape.Blob);
+            Assert.Equal(shown, blob.GameObject.ActiveSelf);
+            Assert.True(blob.Size.X > template.Body.ViewSize.X && blob.Size.Z > template.Body.ViewSize.Z, $"The blob {blob.Size} does not reach past the body.");
+            var wheel = template.Wheels;
+            var restingBottom = wheel.FrontLeft.Y - wheel.Radius - (1f - wheel.TargetPosition) * wheel.SuspensionDistance;
+            Assert.InRange(blob.Transform.LocalPosition.Y - restingBottom, 0f, 0.05f);
+        }
+        finally
+        {
+            QualitySettings.CurrentLevel = QualityLevels.DefaultLevel;
+        }
+    }
+
+    [Fact]
+    public void The_paint_is_glossy_and_the_tyres_matte()
+    {
+        var car = _world.Spawn(CarWorld.Shipped("car_5"), new Vector3(0f, 2f, 0f));
+
+        var paint = car.BaseView!.GetFloat(0, ShaderProperties.Smoothness, 0f);
+        var tyre = car.FrontLeftWheel!.WheelView!.GameObject.GetComponent<PrimitiveRenderer>()!.GetFloat(0, ShaderProperties.Smoothness, 1f);
+        Assert.True(paint > 0.5f && tyre < 0.3f, $"paint {paint}, tyre {tyre}");
+    }
 }

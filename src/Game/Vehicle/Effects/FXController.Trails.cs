@@ -44,6 +44,8 @@ public sealed partial class FXController
         {
             t.FadeTime = template.FadeTime;
             t.MinVertexDistance = template.MinVertexDistance;
+            t.Width = template.Width;
+            t.Color = template.Color;
         });
     }
 }

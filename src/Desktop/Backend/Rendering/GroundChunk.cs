@@ -1,0 +1,7 @@
+using Countersteer.Engine.Rendering;
+using Raylib_cs;
+
+namespace Countersteer.Desktop.Backend.Rendering;
+
+/// <summary>A piece of static ground uploaded once: its mesh and the world box around it, for the view test.</summary>
+internal readonly record struct GroundChunk(Mesh Mesh, Bounds Bounds);

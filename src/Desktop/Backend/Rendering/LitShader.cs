@@ -1,0 +1,91 @@
+using System.Numerics;
+using Countersteer.Engine.Rendering;
+using Raylib_cs;
+using RaylibMaterial = Raylib_cs.Material;
+
+namespace Countersteer.Desktop.Backend.Rendering;
+
+/// <summary>
+/// The surface shader: one sun, sky and ground ambient light, highlights from metallic and smoothness, emission and
+/// distance fog. Meshes are drawn through it in the drawing library's frame (see <see cref="ViewSpace"/>).
+/// </summary>
+internal sealed unsafe class LitShader
+{
+    private readonly Shader _shader;
+    private readonly RaylibMaterial _material;
+    private readonly int _metallic;
+    private readonly int _smoothness;
+    private readonly int _emission;
+    private readonly int _grain;
+    private readonly int _towardLight;
+    private readonly int _lightColor;
+    private readonly int _skyAmbient;
+    private readonly int _groundAmbient;
+    private readonly int _viewPosition;
+    private readonly int _fogOn;
+    private readonly int _fogColor;
+    private readonly int _fogRange;
+
+    private LitShader(Shader shader)
+    {
+        _shader = shader;
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = shader;
+        _metallic = Raylib.GetShaderLocation(shader, "metallic");
+        _smoothness = Raylib.GetShaderLocation(shader, "smoothness");
+        _emission = Raylib.GetShaderLocation(shader, "emission");
+        _grain = Raylib.GetShaderLocation(shader, "surfaceGrain");
+        _towardLight = Raylib.GetShaderLocation(shader, "towardLight");
+        _lightColor = Raylib.GetShaderLocation(shader, "lightColor");
+        _skyAmbient = Raylib.GetShaderLocation(shader, "skyAmbient");
+        _groundAmbient = Raylib.GetShaderLocation(shader, "groundAmbient");
+        _viewPosition = Raylib.GetShaderLocation(shader, "viewPosition");
+        _fogOn = Raylib.GetShaderLocation(shader, "fogOn");
+        _fogColor = Raylib.GetShaderLocation(shader, "fogColor");
+        _fogRange = Raylib.GetShaderLocation(shader, "fogRange");
+        Set(_towardLight, ViewSpace.From(SceneLight.TowardSun));
+        Set(_lightColor, SceneLight.SunColor);
+        Set(_skyAmbient, SceneLight.SkyAmbient);
+        Set(_groundAmbient, SceneLight.GroundAmbient);
+    }
+
+    /// <summary>Compiles the shader; call with the window open.</summary>
+    public static LitShader Load()
+    {
+        var shader = Raylib.LoadShaderFromMemory(ShaderSources.Read("lit.vs"), ShaderSources.Read("lit.fs"));
+        if (!Raylib.IsShaderValid(shader))
+            throw new InvalidOperationException("The surface shader did not compile on this graphics driver.");
+        return new LitShader(shader);
+    }
+
+    /// <summary>Where the eye is (engine frame) and the fog of this frame.</summary>
+    public void BeginFrame(Vector3 eye, FogSettings? fog)
+    {
+        Set(_viewPosition, ViewSpace.From(eye));
+        Raylib.SetShaderValue(_shader, _fogOn, fog is null ? 0 : 1, ShaderUniformDataType.Int);
+        if (fog is null)
+            return;
+        Set(_fogColor, new Vector3(fog.Color.R, fog.Color.G, fog.Color.B));
+        Raylib.SetShaderValue(_shader, _fogRange, new Vector2(fog.StartDistance, fog.EndDistance), ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>Draws <paramref name="mesh"/> placed by <paramref name="model"/> (the drawing library's frame, row-vector form).</summary>
+    public void Draw(Mesh mesh, in Matrix4x4 model, in SurfaceLook look)
+    {
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConversion.ToRaylib(look.Color);
+        Raylib.SetShaderValue(_shader, _metallic, look.Metallic, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _smoothness, look.Smoothness, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _grain, look.Grain, ShaderUniformDataType.Float);
+        Set(_emission, new Vector3(look.Emission.R, look.Emission.G, look.Emission.B));
+        // The library's matrices are stored the other way round from System.Numerics.
+        Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(model));
+    }
+
+    public void Unload()
+    {
+        // The material's maps are the library's; the shader is ours and goes with it.
+        Raylib.UnloadMaterial(_material);
+    }
+
+    private void Set(int location, Vector3 value) => Raylib.SetShaderValue(_shader, location, value, ShaderUniformDataType.Vec3);
+}

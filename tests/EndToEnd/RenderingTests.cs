@@ -1,0 +1,75 @@
+namespace Countersteer.EndToEnd.Tests;
+
+/// <summary>What the real window draws on the test track, read back from its screenshots.</summary>
+public sealed class RenderingTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("countersteer-draw-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [XvfbFact]
+    public void The_view_behind_the_car_shows_a_blue_sky_a_lit_grey_road_and_the_red_car()
+    {
+        var (width, height, pixels) = Shoot("1 screenshot view.png\n1.1 quit\n", "view.png");
+
+        // The sky: blue above, paler towards the horizon.
+        var zenith = Rgb(pixels[width / 2]);
+        var nearHorizon = Rgb(pixels[(int)(height * 0.3f) * width + width / 2]);
+        Assert.True(zenith.B > zenith.R + 40 && zenith.B > 150, $"The top of the sky is {zenith}.");
+        Assert.True(nearHorizon.R > zenith.R && nearHorizon.G > zenith.G, $"The sky near the horizon {nearHorizon} is not paler than above {zenith}.");
+
+        // The road: a grey that is neither black nor the sky, with some grain to it.
+        var road = Region(pixels, width, 0.05f, 0.35f, 0.05f, 0.3f, height).Concat(Region(pixels, width, 0.65f, 0.95f, 0.05f, 0.3f, height)).ToList();
+        Assert.All(road, c => Assert.True(Math.Abs(c.R - c.B) < 30 && c.R is > 60 and < 200, $"The road shows {c}."));
+        Assert.True(road.Distinct().Count() > 10, "The road is one flat colour.");
+
+        // The car: red in the middle, lit brighter on top than at the back.
+        var car = Region(pixels, width, 0.4f, 0.6f, 0.1f, 0.5f, height).Where(IsRed).ToList();
+        Assert.True(car.Count > 100, $"Only {car.Count} red pixels where the car should be.");
+        Assert.True(car.Max(c => c.R) - car.Min(c => c.R) > 30, "The car is one flat red: it is not lit.");
+    }
+
+    [XvfbFact]
+    public void The_screenshot_key_writes_a_stamped_picture_into_the_data_folder_and_logs_its_path()
+    {
+        var data = Path.Combine(_folder, "data");
+        var script = Path.Combine(_folder, "keys.txt");
+        File.WriteAllText(script, "0.5 key down F12\n0.52 key up F12\n0.6 quit\n");
+
+        var result = GameProcess.RunOnVirtualDisplay("--scene", "TestTrack", "--script", script, "--frame-time", "0.02", "--data-dir", data);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+        var shot = Assert.Single(Directory.GetFiles(data, "screenshot-*.png"));
+        Assert.Matches(@"screenshot-\d{8}-\d{6}-\d{3}\.png$", shot);
+        Assert.Contains($"Screenshot saved to {shot}.", File.ReadAllText(Path.Combine(data, "countersteer.log")));
+        var (width, height, _) = PngPixels.Read(shot);
+        Assert.Equal((1280, 720), (width, height));
+    }
+
+    private (int Width, int Height, uint[] Pixels) Shoot(string scriptText, string shot)
+    {
+        var data = Path.Combine(_folder, "data");
+        var script = Path.Combine(_folder, "s.txt");
+        File.WriteAllText(script, scriptText);
+        var result = GameProcess.RunOnVirtualDisplay("--scene", "TestTrack", "--script", script, "--frame-time", "0.02", "--data-dir", data);
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+        return PngPixels.Read(Path.Combine(data, shot));
+    }
+
+    private static bool IsRed((int R, int G, int B) c) => c.R > 90 && c.R > c.G + 50 && c.R > c.B + 50;
+
+    /// <summary>The pixels between the fractions <paramref name="left"/>..<paramref name="right"/> of the width and
+    /// <paramref name="fromBottom"/>..<paramref name="toBottom"/> of the height counted up from the bottom.</summary>
+    private static List<(int R, int G, int B)> Region(uint[] pixels, int width, float left, float right, float fromBottom, float toBottom, int height)
+    {
+        var found = new List<(int R, int G, int B)>();
+        for (var y = (int)(height * (1f - toBottom)); y < (int)(height * (1f - fromBottom)); y += 2)
+        {
+            for (var x = (int)(width * left); x < (int)(width * right); x += 2)
+                found.Add(Rgb(pixels[y * width + x]));
+        }
+        return found;
+    }
+
+    private static (int R, int G, int B) Rgb(uint pixel) => ((int)(pixel >> 24), (int)(pixel >> 16) & 255, (int)(pixel >> 8) & 255);
+}
