@@ -190,7 +190,7 @@ public sealed class DriftScoringTests : IDisposable
         _bench.StartDrift();
         _bench.Run(DriftBench.Sliding(45f, 20f), 150);
 
-        _bench.Car.ResetCarAction!.Invoke();
+        _bench.Car.RaiseResetCarAction();
 
         Assert.False(Drift.InDrift);
         Assert.Equal((0f, 0f, 1, 0f, 0f, 0f), (Drift.TotalScore, Drift.CurrentScore, Drift.CurrentMultiplier, Drift.CurrentMultiplierScore, Drift.Timer, Drift.DriftTimeProcent));
