@@ -42,6 +42,7 @@ public sealed partial class AudioRunTests : IDisposable
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
         Assert.Single(result.Error.Split('\n'), line => line == NoDeviceLine);
         Assert.DoesNotContain("Audio device", result.Error);
+        Assert.DoesNotContain("ALSA lib", result.Error);
         Assert.True(File.Exists(Path.Combine(_folder, "data", "shots", "frame.png")), "the run went on to its screenshot");
     }
 
@@ -59,6 +60,6 @@ public sealed partial class AudioRunTests : IDisposable
         return path;
     }
 
-    [GeneratedRegex(@"\[Info\] Audio device closed after playing (\d+) sounds\.")]
+    [GeneratedRegex(@"\[Info\] Audio device closed; sounds played: (\d+)\.")]
     private static partial Regex SoundsPlayed();
 }

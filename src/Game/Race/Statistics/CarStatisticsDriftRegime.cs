@@ -55,7 +55,7 @@ public sealed class CarStatisticsDriftRegime : CarStatistic
     public float MultiplierProcent => CurrentMultiplierScore / Settings.MinScoreForIncMultiplier;
 
     /// <summary>The game's drift record, whatever regime the track names.</summary>
-    public static DriftRegimeSettings Settings => B.GameSettings.DriftRegimeSettings
+    public DriftRegimeSettings Settings => B.GameSettings.DriftRegimeSettings
         ?? throw new InvalidOperationException($"The balance root record \"{B.SettingsName}\" has no drift record (m_DriftRegimeSettings).");
 
     public bool NeedCalcelateDriftPoint => CurrentSample.NeedCalcelateDriftPoint;

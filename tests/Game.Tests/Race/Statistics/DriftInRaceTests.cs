@@ -46,7 +46,7 @@ public sealed class DriftInRaceTests : IDisposable
     public void A_sustained_slide_builds_up_scores_and_is_banked_after_the_grace_time()
     {
         Cars.StartRace();
-        var settings = CarStatisticsDriftRegime.Settings;
+        var settings = _drift.Settings;
 
         Slide(72f, 30f, settings.WaitDriftTime - 0.1f);
         Assert.False(_drift.InDrift);
