@@ -16,10 +16,13 @@ internal static class GameProcess
     public static Result Run(params string[] arguments) => Start(Executable, arguments);
 
     /// <summary>Runs the game on a new virtual display of 1280×720 pixels, 24 bits deep.</summary>
-    public static Result RunOnVirtualDisplay(params string[] arguments) =>
-        Start(XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed."), ["-a", "-s", "-screen 0 1280x720x24", Executable, .. arguments]);
+    public static Result RunOnVirtualDisplay(params string[] arguments) => RunOnVirtualDisplay(new Dictionary<string, string>(), arguments);
 
-    private static Result Start(string fileName, IEnumerable<string> arguments)
+    /// <summary>Runs the game on a new virtual display with <paramref name="environment"/> added to this process's variables.</summary>
+    public static Result RunOnVirtualDisplay(IReadOnlyDictionary<string, string> environment, params string[] arguments) =>
+        Start(XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed."), ["-a", "-s", "-screen 0 1280x720x24", Executable, .. arguments], environment);
+
+    private static Result Start(string fileName, IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo(fileName)
         {
@@ -29,6 +32,8 @@ internal static class GameProcess
         };
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+            start.Environment[name] = value;
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {fileName}.");
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();

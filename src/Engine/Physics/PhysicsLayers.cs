@@ -63,6 +63,13 @@ public static class PhysicsLayers
 
     public static bool GetIgnoreLayerCollision(int a, int b) => (Ignored[a] & (1u << b)) != 0;
 
+    /// <summary>The mask of every layer that <paramref name="layer"/> collides with.</summary>
+    public static int GetCollisionMask(int layer)
+    {
+        Check(layer);
+        return (int)~Ignored[layer];
+    }
+
     /// <summary>True when bit <paramref name="layer"/> is set in <paramref name="mask"/>.</summary>
     public static bool Contains(int mask, int layer) => layer is >= 0 and < Count && (mask & (1 << layer)) != 0;
 

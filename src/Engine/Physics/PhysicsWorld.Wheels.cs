@@ -99,7 +99,8 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>The wheels' view of the ground: solid colliders of every layer but the car's own body.</summary>
+    /// <summary>The wheels' view of the ground: solid colliders on the layers the car's body collides with, the body
+    /// itself left out. A body moved to a layer that passes through other cars rolls through them too.</summary>
     private sealed class WheelGroundProbe(PhysicsWorld physics, RigidBody car) : IGroundProbe
     {
         // A ray exactly along a shared triangle edge can slip between the triangles; a second one a hair aside does not.
@@ -107,8 +108,9 @@ public sealed partial class PhysicsWorld
 
         public bool Cast(Vector3 origin, Vector3 direction, float maxDistance, out GroundContact contact)
         {
-            if (!physics.Raycast(origin, direction, out var hit, maxDistance, PhysicsLayers.AllLayers, car)
-                && !physics.Raycast(origin + EdgeNudge, direction, out hit, maxDistance, PhysicsLayers.AllLayers, car))
+            var mask = PhysicsLayers.GetCollisionMask(car.GameObject.Layer);
+            if (!physics.Raycast(origin, direction, out var hit, maxDistance, mask, car)
+                && !physics.Raycast(origin + EdgeNudge, direction, out hit, maxDistance, mask, car))
             {
                 contact = default;
                 return false;

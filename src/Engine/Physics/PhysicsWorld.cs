@@ -129,32 +129,13 @@ public sealed partial class PhysicsWorld
         foreach (var collider in rigidBody.Colliders)
             RemoveShapes(collider);
 
-        var bodyRotationInverse = Quaternion.Inverse(rigidBody.Transform.Rotation);
+        // Solid shapes first and the mass set from them alone; trigger volumes join afterwards, so riding on a body
+        // never changes how it turns.
         var solidShapes = 0;
         foreach (var collider in rigidBody.Colliders)
         {
-            // Shapes sit relative to the centre of mass, which is the library body's origin.
-            var colliderTransform = collider.Transform;
-            var scale = colliderTransform.LossyScale;
-            var rotation = Quaternion.Normalize(bodyRotationInverse * colliderTransform.Rotation);
-            var origin = Vector3.Transform(colliderTransform.Position - rigidBody.Transform.Position, bodyRotationInverse);
-            var offset = origin + Vector3.Transform(collider.LocalCenter * scale, rotation) - rigidBody.CenterOfMass;
-            var matrix = JMatrix.CreateFromQuaternion(rotation);
-            JVector translation = offset;
-
-            _shapeBuffer.Clear();
-            collider.CreateShapes(scale, _shapeBuffer);
-            var shapes = new ColliderShapes(body, ownsBody: false);
-            foreach (var raw in _shapeBuffer)
-            {
-                var shape = new TransformedShape(raw, translation, matrix);
-                body.AddShape(shape, MassInertiaUpdateMode.Preserve);
-                shapes.Shapes.Add(shape);
-                _colliderByShape[shape.ShapeId] = collider;
-            }
-            _shapesOf[collider] = shapes;
             if (!collider.IsTrigger)
-                solidShapes += _shapeBuffer.Count;
+                solidShapes += AddBodyShapes(rigidBody, collider);
         }
 
         if (solidShapes > 0)
@@ -168,8 +149,42 @@ public sealed partial class PhysicsWorld
             var inertia = new JSymmetricMatrix(i, 0, 0, i, 0, i);
             body.SetMassInertia(inertia, rigidBody.Mass);
         }
+        foreach (var collider in rigidBody.Colliders)
+        {
+            if (collider.IsTrigger)
+                AddBodyShapes(rigidBody, collider);
+        }
         // The library body sits at the centre of mass, which may just have moved within the object.
         PushPose(rigidBody);
+    }
+
+    /// <summary>Adds <paramref name="collider"/>'s shapes to its body about the centre of mass, keeping the body's
+    /// mass and inertia; returns how many shapes it added.</summary>
+    private int AddBodyShapes(RigidBody rigidBody, Collider collider)
+    {
+        var body = rigidBody.Body!;
+        var bodyRotationInverse = Quaternion.Inverse(rigidBody.Transform.Rotation);
+        // Shapes sit relative to the centre of mass, which is the library body's origin.
+        var colliderTransform = collider.Transform;
+        var scale = colliderTransform.LossyScale;
+        var rotation = Quaternion.Normalize(bodyRotationInverse * colliderTransform.Rotation);
+        var origin = Vector3.Transform(colliderTransform.Position - rigidBody.Transform.Position, bodyRotationInverse);
+        var offset = origin + Vector3.Transform(collider.LocalCenter * scale, rotation) - rigidBody.CenterOfMass;
+        var matrix = JMatrix.CreateFromQuaternion(rotation);
+        JVector translation = offset;
+
+        _shapeBuffer.Clear();
+        collider.CreateShapes(scale, _shapeBuffer);
+        var shapes = new ColliderShapes(body, ownsBody: false);
+        foreach (var raw in _shapeBuffer)
+        {
+            var shape = new TransformedShape(raw, translation, matrix);
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            shapes.Shapes.Add(shape);
+            _colliderByShape[shape.ShapeId] = collider;
+        }
+        _shapesOf[collider] = shapes;
+        return _shapeBuffer.Count;
     }
 
     internal void ApplyMotionType(RigidBody rigidBody)

@@ -133,7 +133,14 @@ public abstract class Selectable : Component, IRaycastTarget, IPointerEnterHandl
     /// <summary>Called each frame from Update, after the tint was applied.</summary>
     protected virtual void OnFrame() { }
 
-    protected sealed override void OnEnable() => SelectableSet.For(World).Add(this);
+    /// <summary>Called each time the control becomes enabled and active, after it joined the navigation set.</summary>
+    protected virtual void OnEnabled() { }
+
+    protected sealed override void OnEnable()
+    {
+        SelectableSet.For(World).Add(this);
+        OnEnabled();
+    }
 
     protected sealed override void OnDisable()
     {

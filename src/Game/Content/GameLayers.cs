@@ -22,6 +22,9 @@ public static class GameLayers
     /// <summary>Barriers and walls.</summary>
     public const int Wall = 12;
 
+    /// <summary>The volume around each car that tells when other cars overlap it: it meets car bodies only.</summary>
+    public const int CarResetCheck = 13;
+
     /// <summary>Names the layers and sets which pairs pass through each other.</summary>
     public static void Register()
     {
@@ -30,7 +33,10 @@ public static class GameLayers
         PhysicsLayers.SetName(Car, "Car");
         PhysicsLayers.SetName(CarReset, "CarReset");
         PhysicsLayers.SetName(Wall, "Wall");
+        PhysicsLayers.SetName(CarResetCheck, "CarResetCheck");
         PhysicsLayers.IgnoreLayerCollision(CarReset, Car);
         PhysicsLayers.IgnoreLayerCollision(CarReset, CarReset);
+        for (var layer = 0; layer < PhysicsLayers.Count; layer++)
+            PhysicsLayers.IgnoreLayerCollision(CarResetCheck, layer, layer is not (Car or CarReset));
     }
 }

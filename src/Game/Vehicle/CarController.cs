@@ -59,12 +59,13 @@ public sealed partial class CarController : Component, ICollisionListener
 
     private Wheel[] _wheels = [];
 
-    /// <summary>Raised on every collision of the car (after the physics step), with the car and the collision.</summary>
+    /// <summary>Raised on every collision of the car (after the physics step), with the car and the collision, and on
+    /// entering a reset volume, with no collision.</summary>
     public event Action<CarController, Collision?>? CollisionAction;
 
-    /// <summary>Raised after the car has been put back on the track, by the reset that does it; a multicast field
-    /// like the other events, subscribed to by the drift statistics.</summary>
-    public Action? ResetCarAction;
+    /// <summary>Raised after the car has been put back on the track, in the fixed step or frame that asked for the
+    /// reset, once the car stands at its new place with its motion stopped.</summary>
+    public event Action? ResetCarAction;
 
     /// <summary>Raised for each exhaust backfire.</summary>
     public event Action? BackFireAction;

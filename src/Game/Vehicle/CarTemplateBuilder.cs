@@ -14,7 +14,8 @@ namespace Countersteer.Game.Vehicle;
 
 /// <summary>
 /// Builds a drivable car's object tree from a <see cref="CarTemplate"/>: a body tagged "Car" on the car layer with its
-/// rigid body, box collider (raised so only the wheels touch the road), centre-of-mass marker and body view; four
+/// rigid body, box collider (raised so only the wheels touch the road), the overlap check volume used after a reset,
+/// centre-of-mass marker and body view; four
 /// wheel objects at their mounts with wheel colliders and wheel views; and the <see cref="CarController"/> set up with
 /// the template's tuning, its engine and slip sounds and the roll of its body. Objects are named as the car's fields are, so a built car reads like its template.
 /// </summary>
@@ -22,6 +23,9 @@ public static class CarTemplateBuilder
 {
     /// <summary>Tag every car's body carries.</summary>
     public const string CarTag = "Car";
+
+    /// <summary>How far the overlap check volume reaches beyond the body collider on every side, metres.</summary>
+    private const float ResetCheckMargin = 0.25f;
 
     private static readonly Color BodyColor = new(0.75f, 0.12f, 0.1f, 1f);
     private static readonly Color TyreColor = new(0.08f, 0.08f, 0.08f, 1f);
@@ -58,15 +62,10 @@ public static class CarTemplateBuilder
             box.Center = new Vector3(0f, colliderBottom + body.Size.Y / 2f, 0f);
         });
 
+        var resetCheck = ResetCheckTrigger(root, collider);
         var com = Child(root, "COM", body.CenterOfMass);
-        var bodyView = Child(root, "bodyView", new Vector3(0f, colliderBottom + body.ViewSize.Y / 2f, 0f));
-        var baseView = bodyView.GameObject.AddComponent<PrimitiveRenderer>(view =>
-        {
-            view.Shape = PrimitiveShape.Box;
-            view.Size = body.ViewSize;
-            view.Color = BodyColor;
-            view.Materials.Add(Surface("Paint", metallic: 0.1f, smoothness: 0.8f));
-        });
+        var bodyView = Child(root, "bodyView", new Vector3(0f, colliderBottom + CarBodyView.HullCentre(body.ViewSize), 0f));
+        var baseView = CarBodyView.Build(bodyView, body.ViewSize, BodyColor, CarBodyView.Surface("Paint", metallic: 0.3f, smoothness: 0.8f));
         AddShadowStandIn(root, body.ViewSize, RestingWheelBottom(wheels));
 
         root.AddComponent<CarController>(car =>
@@ -78,6 +77,7 @@ public static class CarTemplateBuilder
             car.BaseView = baseView;
             car.bodyView = bodyView;
             car.carCollider = collider;
+            car.carResetCheckTrigger = resetCheck;
             car.FrontLeftWheel = Wheel(root, nameof(CarController.FrontLeftWheel), wheels.FrontLeft, wheels);
             car.FrontRightWheel = Wheel(root, nameof(CarController.FrontRightWheel), wheels.FrontRight, wheels);
             car.RearLeftWheel = Wheel(root, nameof(CarController.RearLeftWheel), wheels.RearLeft, wheels);
@@ -85,6 +85,19 @@ public static class CarTemplateBuilder
         });
         AddSounds(root);
         root.AddComponent<BodyTilt>(tilt => tilt.Body = bodyView);
+    }
+
+    /// <summary>A trigger volume a little larger than the body collider that counts the cars overlapping it.</summary>
+    private static CarResetCheckTrigger ResetCheckTrigger(GameObject root, BoxCollider body)
+    {
+        var volume = Child(root, "carResetCheckTrigger", body.Center).GameObject;
+        volume.Layer = GameLayers.CarResetCheck;
+        volume.AddComponent<BoxCollider>(box =>
+        {
+            box.Size = body.Size + new Vector3(2f * ResetCheckMargin);
+            box.IsTrigger = true;
+        });
+        return volume.AddComponent<CarResetCheckTrigger>();
     }
 
     /// <summary>The engine loop, started with the car, and a looping slip source, with the backfire bang.</summary>
@@ -128,7 +141,7 @@ public static class CarTemplateBuilder
             r.Shape = PrimitiveShape.Cylinder;
             r.Size = new Vector3(set.ViewWidth, 2f * set.Radius, 2f * set.Radius);
             r.Color = TyreColor;
-            r.Materials.Add(Surface("Tyre", metallic: 0f, smoothness: 0.1f));
+            r.Materials.Add(CarBodyView.Surface("Tyre", metallic: 0f, smoothness: 0.1f));
         });
 
         return new Wheel
@@ -153,13 +166,6 @@ public static class CarTemplateBuilder
         blob.AddComponent<HideObjectIfShadowsEnabled>();
     }
 
-    private static Material Surface(string name, float metallic, float smoothness)
-    {
-        var material = new Material(name);
-        material.SetFloat(ShaderProperties.Metallic, metallic);
-        material.SetFloat(ShaderProperties.Smoothness, smoothness);
-        return material;
-    }
 
     /// <summary>Height of the lowest tyre's bottom with the suspension at its rest position (where the road is).</summary>
     private static float RestingWheelBottom(CarWheelSet set) =>

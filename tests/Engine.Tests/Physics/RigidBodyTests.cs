@@ -68,6 +68,24 @@ public sealed class RigidBodyTests : IDisposable
     }
 
     [Fact]
+    public void A_trigger_volume_riding_on_a_body_does_not_change_how_it_turns()
+    {
+        var plain = _scene.DropBox("plain", new Vector3(-10f, 5f, 0f), Vector3.One);
+        var carrying = _scene.DropBox("carrying", new Vector3(10f, 5f, 0f), Vector3.One);
+        var volume = new GameObject("volume", carrying.Transform);
+        volume.Transform.LocalPosition = new Vector3(2f, 0f, 0f);
+        volume.AddComponent<BoxCollider>(b => { b.Size = new Vector3(6f, 1f, 1f); b.IsTrigger = true; });
+        _scene.World.StepFrame(0.02f);
+
+        foreach (var body in new[] { plain, carrying })
+            body.AddForceAtPosition(new Vector3(0f, 0f, 5f), body.WorldCenterOfMass + new Vector3(0.5f, 0f, 0f), ForceMode.Impulse);
+        _scene.World.StepFrame(0.02f);
+
+        Assert.Equal(plain.AngularVelocity, carrying.AngularVelocity);
+        Assert.Equal(plain.WorldCenterOfMass.Y, carrying.WorldCenterOfMass.Y);
+    }
+
+    [Fact]
     public void Moving_the_transform_by_hand_teleports_the_body()
     {
         var body = _scene.DropBox("box", new Vector3(0f, 0.5f, 0f), Vector3.One);

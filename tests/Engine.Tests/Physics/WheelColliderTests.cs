@@ -41,6 +41,27 @@ public sealed class WheelColliderTests : IDisposable
         return (rigidBody, wheels);
     }
 
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, 0f)]
+    public void Wheels_roll_only_on_layers_the_cars_body_collides_with(bool passThrough, float groundTop)
+    {
+        const int carLayer = 4, plankLayer = 5;
+        PhysicsLayers.IgnoreLayerCollision(carLayer, plankLayer, passThrough);
+        var plank = new GameObject("plank") { Layer = plankLayer };
+        plank.Transform.Position = new Vector3(0f, 0.5f, 0f);
+        plank.AddComponent<BoxCollider>(b => b.Size = new Vector3(6f, 1f, 8f));
+        var (body, wheels) = BuildCar(height: 1.8f);
+        body.GameObject.Layer = carLayer;
+        body.Transform.Find("body")!.GameObject.Layer = carLayer;
+
+        _scene.Run(2f);
+
+        Assert.All(wheels, w => Assert.True(w.IsGrounded));
+        Assert.True(wheels[0].GetGroundHit(out var hit));
+        Assert.Equal(groundTop, hit.Point.Y, 2);
+    }
+
     [Fact]
     public void A_car_settles_on_its_springs_and_then_stands_still()
     {

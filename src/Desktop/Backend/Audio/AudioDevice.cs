@@ -32,6 +32,7 @@ internal sealed unsafe class AudioDevice : IDisposable
             throw new InvalidOperationException("The audio device is already open.");
         // A missing device is expected on build machines and servers: our line says so, raylib's own warning would repeat it.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        AlsaMessages.Silence();
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
@@ -63,7 +64,8 @@ internal sealed unsafe class AudioDevice : IDisposable
         Raylib.UnloadAudioStream(_stream);
         Raylib.CloseAudioDevice();
         _open = null;
-        Log.Info($"Audio device closed after playing {_mixer.SoundsStarted} sounds.");
+        var clips = string.Join(", ", _mixer.StartsByClip.OrderBy(pair => pair.Key, StringComparer.Ordinal).Select(pair => $"{pair.Key} {pair.Value}"));
+        Log.Info($"Audio device closed; sounds played: {_mixer.SoundsStarted} ({clips}).");
     }
 
     // Runs on the device's thread: an exception must not leave it, so a failure plays silence and is raised on the game's thread.

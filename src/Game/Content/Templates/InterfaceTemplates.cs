@@ -8,8 +8,8 @@ using Countersteer.Game.UI;
 
 namespace Countersteer.Game.Content.Templates;
 
-/// <summary>The interface templates the resources settings name: the message box, the interface sound player and the
-/// loading overlay.</summary>
+/// <summary>The interface templates made in code: the message box, the interface sound player and the loading overlay
+/// the resources settings name, and the touch control panels of a race.</summary>
 public static class InterfaceTemplates
 {
     public const string MessageBoxName = "MessageBox";
@@ -26,6 +26,7 @@ public static class InterfaceTemplates
         registry.Register(SoundPlayerName, new Prefab(SoundPlayerName, root => root.AddComponent<SoundControllerInUI>(s => s.SourceRef = source)));
         registry.Register(MessageBoxName, new Prefab(MessageBoxName, BuildMessageBox));
         registry.Register(LoadingScreenTemplate.Name, LoadingScreenTemplate.Create());
+        registry.Register(ControlPanelsTemplate.Name, ControlPanelsTemplate.Create());
     }
 
     private static void BuildMessageBox(GameObject root)

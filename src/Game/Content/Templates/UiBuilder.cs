@@ -40,11 +40,16 @@ public static class UiBuilder
         });
 
     /// <summary>A button with a background and a centred label filling it.</summary>
-    public static (Button Button, Text Label) Button(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string label)
+    public static (Button Button, Text Label) Button(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string label) =>
+        Button<Button>(parent, name, anchor, position, size, label);
+
+    /// <summary>A button of kind <typeparamref name="T"/> with a background and a centred label filling it.</summary>
+    public static (T Button, Text Label) Button<T>(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string label)
+        where T : Button, new()
     {
         var rect = Element(parent, name, anchor, position, size);
         var background = Panel(rect, new Color(0.16f, 0.18f, 0.22f, 1f));
-        var button = rect.GameObject.AddComponent<Button>(b => b.TargetGraphic = background);
+        var button = rect.GameObject.AddComponent<T>(b => b.TargetGraphic = background);
         var text = Label(Stretched(rect.Transform, "Label", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), label, 36f, TextAlignment.MiddleCenter);
         return (button, text);
     }

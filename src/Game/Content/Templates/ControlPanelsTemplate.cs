@@ -1,0 +1,97 @@
+using System.Numerics;
+using Countersteer.Engine.Core;
+using Countersteer.Engine.Rendering;
+using Countersteer.Engine.UI;
+using Countersteer.Game.Balance;
+using Countersteer.Game.Drivers.Controls;
+using Countersteer.Game.UI;
+
+namespace Countersteer.Game.Content.Templates;
+
+/// <summary>
+/// The three touch control panels of a race, laid out for a phone held sideways: steering on the left thumb, the
+/// pedals on the right, the handbrake above the pedals. Each panel shows only for its own scheme, and only on a phone.
+/// </summary>
+public static class ControlPanelsTemplate
+{
+    public const string Name = "ControlPanels";
+
+    /// <summary>Above the race display, below message boxes and the loading overlay.</summary>
+    private const int SortOrder = 50;
+
+    private static readonly Vector2 PedalSize = new(230f, 300f);
+    private static readonly Vector2 ArrowSize = new(240f, 240f);
+    private static readonly Vector2 HandbrakeSize = new(230f, 150f);
+    private static readonly Vector2 WheelSize = new(420f, 420f);
+    private static readonly Vector2 Throttle = new(0.92f, 0.2f);
+    private static readonly Vector2 Brake = new(0.78f, 0.2f);
+    private static readonly Vector2 Handbrake = new(0.92f, 0.5f);
+
+    public static Prefab Create() => new(Name, Build);
+
+    private static void Build(GameObject root)
+    {
+        UiBuilder.Canvas(root, SortOrder);
+        BuildArrows(Panel(root, "Arrows"));
+        BuildWheel(Panel(root, "Steering wheel"));
+        BuildTilt(Panel(root, "Tilt"));
+    }
+
+    private static GameObject Panel(GameObject root, string name) =>
+        UiBuilder.Stretched(root.Transform, name, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).GameObject;
+
+    private static void BuildArrows(GameObject panel)
+    {
+        var left = Button(panel, "Left", new Vector2(0.08f, 0.2f), ArrowSize, "<");
+        var right = Button(panel, "Right", new Vector2(0.23f, 0.2f), ArrowSize, ">");
+        var (throttle, brake, handbrake) = Pedals(panel);
+        panel.AddComponent<ArrowsControlUI>(p =>
+        {
+            p.ShowControlType = ControlType.Arrows;
+            p.TurnLeftButton = left;
+            p.TurnRigthButton = right;
+            p.AccelerationButton = throttle;
+            p.DecelerationButton = brake;
+            p.HandbrakeButton = handbrake;
+        });
+    }
+
+    private static void BuildWheel(GameObject panel)
+    {
+        var wheel = Button(panel, "Wheel", new Vector2(0.16f, 0.3f), WheelSize, "STEER");
+        var (throttle, brake, handbrake) = Pedals(panel);
+        panel.AddComponent<SteerWheelControlUI>(p =>
+        {
+            p.ShowControlType = ControlType.SteerWheel;
+            p.AccelerationButton = throttle;
+            p.DecelerationButton = brake;
+            p.SteerWheelButton = wheel;
+            p.HandbrakeButton = handbrake;
+        });
+    }
+
+    private static void BuildTilt(GameObject panel)
+    {
+        var (throttle, brake, handbrake) = Pedals(panel);
+        var notice = UiBuilder.Element(panel.Transform, "Not supported", new Vector2(0.5f, 0.85f), Vector2.Zero, new Vector2(1100f, 110f));
+        UiBuilder.Panel(notice, new Color(0f, 0f, 0f, 0.6f));
+        UiBuilder.Label(UiBuilder.Stretched(notice.Transform, "Text", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero),
+            "Tilt steering needs a motion sensor", 44f, TextAlignment.MiddleCenter);
+        panel.AddComponent<AccelerometerControlUI>(p =>
+        {
+            p.ShowControlType = ControlType.Accelerometr;
+            p.AccelerationButton = throttle;
+            p.DecelerationButton = brake;
+            p.HandbrakeButton = handbrake;
+            p.AccelerometerNotSupportObject = notice.GameObject;
+        });
+    }
+
+    private static (CustomButton Throttle, CustomButton Brake, CustomButton Handbrake) Pedals(GameObject panel) =>
+        (Button(panel, "Throttle", Throttle, PedalSize, "GAS"),
+         Button(panel, "Brake", Brake, PedalSize, "BRAKE"),
+         Button(panel, "Handbrake", Handbrake, HandbrakeSize, "HAND"));
+
+    private static CustomButton Button(GameObject panel, string name, Vector2 anchor, Vector2 size, string label) =>
+        UiBuilder.Button<CustomButton>(panel.Transform, name, anchor, Vector2.Zero, size, label).Button;
+}

@@ -1,0 +1,77 @@
+using Countersteer.Engine.Core;
+using Countersteer.Engine.Input;
+using Countersteer.Game.Race;
+using Countersteer.Game.Race.Positioning;
+using Countersteer.Game.Vehicle;
+
+namespace Countersteer.Game.Drivers;
+
+/// <summary>
+/// The player's driver. Once per frame it reads the chosen touch scheme while the player touches it, otherwise the
+/// keyboard or a controller, and hands steering, throttle and handbrake to its car; while the game is paused the car
+/// gets zeros.
+/// </summary>
+public sealed class UserControl : Component, ICarControl
+{
+    private const string HorizontalAxis = "Horizontal";
+    private const string VerticalAxis = "Vertical";
+    private const string HandbrakeButton = "Jump";
+
+    // The progress tracker whose finish this driver listens to, once first enabled.
+    private PositioningCar? _positioning;
+
+    /// <summary>The touch scheme now chosen, shared by every player driver; null when none is shown.</summary>
+    public static IUserControl? CurrentUIControl { get; set; }
+
+    public float Horizontal { get; private set; }
+
+    public float Vertical { get; private set; }
+
+    public bool Brake { get; private set; }
+
+    /// <summary>The car of this object.</summary>
+    public CarController? ControlledCar { get; private set; }
+
+    protected override void Awake() => ControlledCar = GetComponent<CarController>();
+
+    protected override void OnEnable()
+    {
+        if (_positioning is not null || ControlledCar is null)
+            return;
+        _positioning = ControlledCar.PositioningCar;
+        _positioning.OnFinishRaceAction += OnPlayerFinished;
+    }
+
+    protected override void Update()
+    {
+        Horizontal = 0f;
+        Vertical = 0f;
+        Brake = false;
+        if (!GameController.InPause)
+        {
+            if (CurrentUIControl is { ControlInUse: true } scheme)
+            {
+                Horizontal = scheme.GetHorizontalAxis;
+                Vertical = scheme.GetVerticalAxis;
+                Brake = scheme.BrakePressed;
+            }
+            else
+            {
+                Horizontal = Input.GetAxis(HorizontalAxis);
+                Vertical = Input.GetAxis(VerticalAxis);
+                Brake = Input.GetButton(HandbrakeButton);
+            }
+        }
+        ControlledCar?.UpdateControls(Horizontal, Vertical, Brake);
+    }
+
+    protected override void OnDestroy()
+    {
+        CurrentUIControl = null;
+        if (_positioning is not null)
+            _positioning.OnFinishRaceAction -= OnPlayerFinished;
+    }
+
+    // After the finish line the player's input no longer reaches the car.
+    private void OnPlayerFinished() => Enabled = false;
+}
