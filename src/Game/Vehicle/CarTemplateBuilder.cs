@@ -37,10 +37,6 @@ public static class CarTemplateBuilder
     /// <summary>Height of the shadow stand-in above the ground under the wheels at rest, metres.</summary>
     private const float ShadowLift = 0.02f;
 
-    /// <summary>Metres within which a car's sounds play at full volume, and beyond which they fade no more.</summary>
-    private const float SoundFullWithin = 8f;
-    private const float SoundFadesUntil = 250f;
-
     /// <summary>A template of the car, named after <paramref name="template"/>.</summary>
     public static Prefab Build(CarTemplate template) => new(template.Name, root => Assemble(root, template));
 
@@ -112,12 +108,12 @@ public static class CarTemplateBuilder
             source.Clip = Resources.Load<AudioClip>(CarSounds.Engine);
             source.Loop = true;
             source.PlayOnAwake = true;
-            HeardAround(source);
+            CarSoundRange.Apply(source);
         });
         var slip = Child(root, "SlipSource", Vector3.Zero).GameObject.AddComponent<AudioSource>(source =>
         {
             source.Loop = true;
-            HeardAround(source);
+            CarSoundRange.Apply(source);
         });
         root.AddComponent<CarSoundController>(sound =>
         {
@@ -126,14 +122,6 @@ public static class CarTemplateBuilder
             sound.SlipSource = slip;
             sound.CarController = root.GetComponent<CarController>();
         });
-    }
-
-    /// <summary>A car is heard at full volume close by and fades with distance, so rivals sound far when they are.</summary>
-    private static void HeardAround(AudioSource source)
-    {
-        source.SpatialBlend = 1f;
-        source.MinDistance = SoundFullWithin;
-        source.MaxDistance = SoundFadesUntil;
     }
 
     /// <summary>A wheel object at its mount with its collider, and a wheel view where the wheel sits at rest.</summary>
