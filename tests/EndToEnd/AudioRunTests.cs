@@ -24,6 +24,7 @@ public sealed partial class AudioRunTests : IDisposable
         var played = SoundsPlayed().Match(result.Error);
         Assert.True(played.Success, result.Error);
         Assert.True(int.Parse(played.Groups[1].Value) >= 1, played.Value);
+        Assert.Contains("car_engine", played.Groups[2].Value);
     }
 
     [XvfbFact]
@@ -60,6 +61,6 @@ public sealed partial class AudioRunTests : IDisposable
         return path;
     }
 
-    [GeneratedRegex(@"\[Info\] Audio device closed; sounds played: (\d+)\.")]
+    [GeneratedRegex(@"\[Info\] Audio device closed; sounds played: (\d+) \((.*)\)\.")]
     private static partial Regex SoundsPlayed();
 }

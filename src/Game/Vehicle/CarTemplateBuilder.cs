@@ -64,14 +64,8 @@ public static class CarTemplateBuilder
 
         var resetCheck = ResetCheckTrigger(root, collider);
         var com = Child(root, "COM", body.CenterOfMass);
-        var bodyView = Child(root, "bodyView", new Vector3(0f, colliderBottom + body.ViewSize.Y / 2f, 0f));
-        var baseView = bodyView.GameObject.AddComponent<PrimitiveRenderer>(view =>
-        {
-            view.Shape = PrimitiveShape.Box;
-            view.Size = body.ViewSize;
-            view.Color = BodyColor;
-            view.Materials.Add(Surface("Paint", metallic: 0.3f, smoothness: 0.8f));
-        });
+        var bodyView = Child(root, "bodyView", new Vector3(0f, colliderBottom + CarBodyView.HullCentre(body.ViewSize), 0f));
+        var baseView = CarBodyView.Build(bodyView, body.ViewSize, BodyColor, CarBodyView.Surface("Paint", metallic: 0.3f, smoothness: 0.8f));
         AddShadowStandIn(root, body.ViewSize, RestingWheelBottom(wheels));
 
         root.AddComponent<CarController>(car =>
@@ -147,7 +141,7 @@ public static class CarTemplateBuilder
             r.Shape = PrimitiveShape.Cylinder;
             r.Size = new Vector3(set.ViewWidth, 2f * set.Radius, 2f * set.Radius);
             r.Color = TyreColor;
-            r.Materials.Add(Surface("Tyre", metallic: 0f, smoothness: 0.1f));
+            r.Materials.Add(CarBodyView.Surface("Tyre", metallic: 0f, smoothness: 0.1f));
         });
 
         return new Wheel
@@ -172,13 +166,6 @@ public static class CarTemplateBuilder
         blob.AddComponent<HideObjectIfShadowsEnabled>();
     }
 
-    private static Material Surface(string name, float metallic, float smoothness)
-    {
-        var material = new Material(name);
-        material.SetFloat(ShaderProperties.Metallic, metallic);
-        material.SetFloat(ShaderProperties.Smoothness, smoothness);
-        return material;
-    }
 
     /// <summary>Height of the lowest tyre's bottom with the suspension at its rest position (where the road is).</summary>
     private static float RestingWheelBottom(CarWheelSet set) =>

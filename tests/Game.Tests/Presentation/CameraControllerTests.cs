@@ -5,7 +5,6 @@ using Countersteer.Game.Presentation;
 using Countersteer.Game.Progress;
 using Countersteer.Game.Tests.Progress;
 using Countersteer.Game.Tests.Vehicle.Fixtures;
-using Countersteer.Game.Vehicle;
 using InputFacade = Countersteer.Engine.Input.Input;
 
 namespace Countersteer.Game.Tests.Presentation;

@@ -9,7 +9,6 @@ using Countersteer.Game.Race;
 using Countersteer.Game.Race.Modes;
 using Countersteer.Game.Tests.Race.Fixtures;
 using Countersteer.Game.Tests.Vehicle.Fixtures;
-using Countersteer.Game.Vehicle;
 
 namespace Countersteer.Game.Tests.Race;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using System.Text;
 using Countersteer.Engine.App;
 using Countersteer.Engine.Core.Content;
@@ -10,7 +9,6 @@ using Countersteer.Game.Hosting;
 using Countersteer.Game.Race;
 using Countersteer.Game.Race.Loading;
 using Countersteer.Game.Simulation;
-using Countersteer.Game.Vehicle;
 
 namespace Countersteer.Game.Tests.Simulation;
 

@@ -29,7 +29,9 @@ public sealed class CarTemplateBuilderTests : IDisposable
         Assert.Equal(template.Body.CenterOfMass, car.COM!.LocalPosition);
         Assert.Same(template.CarConfig, car.GetCarConfig);
         Assert.Same(template.CustomWheelsConfig, car.GetCustomWheelsConfig);
-        Assert.Equal(template.Body.ViewSize, Assert.IsType<PrimitiveRenderer>(car.BaseView).Size);
+        var hull = Assert.IsType<PrimitiveRenderer>(car.BaseView);
+        Assert.Equal((template.Body.ViewSize.X, template.Body.ViewSize.Z), (hull.Size.X, hull.Size.Z));
+        Assert.InRange(hull.Size.Y, 0.1f, template.Body.ViewSize.Y);
         Assert.Same(car.bodyView, car.BaseView!.Transform);
 
         var mounts = new[] { template.Wheels.FrontLeft, template.Wheels.FrontRight, template.Wheels.RearLeft, template.Wheels.RearRight };
@@ -124,5 +126,24 @@ public sealed class CarTemplateBuilderTests : IDisposable
         var paint = car.BaseView!.GetFloat(0, ShaderProperties.Smoothness, 0f);
         var tyre = car.FrontLeftWheel!.WheelView!.GameObject.GetComponent<PrimitiveRenderer>()!.GetFloat(0, ShaderProperties.Smoothness, 1f);
         Assert.True(paint > 0.5f && tyre < 0.3f, $"paint {paint}, tyre {tyre}");
+    }
+
+    [Fact]
+    public void The_body_shows_the_wheels_below_it_a_cabin_on_top_and_glowing_lights()
+    {
+        var car = _world.Spawn(CarWorld.Shipped("car_5"), new Vector3(0f, 2f, 0f));
+
+        var hull = (PrimitiveRenderer)car.BaseView!;
+        var hullBottom = hull.Transform.Position.Y - hull.Size.Y / 2f;
+        var wheelCentre = car.FrontLeftWheel!.WheelView!.Position.Y;
+        Assert.True(hullBottom > wheelCentre - 0.1f, $"hull bottom {hullBottom} hides the wheel (centre {wheelCentre})");
+
+        var parts = new List<PrimitiveRenderer>();
+        car.bodyView!.GameObject.GetComponentsInChildren(parts);
+        var cabin = Assert.Single(parts, p => p.GameObject.Name == "Cabin");
+        Assert.True(cabin.Transform.Position.Y > hull.Transform.Position.Y + hull.Size.Y / 2f);
+        var lights = parts.Where(p => p.GameObject.Name is "Headlight" or "Taillight").ToList();
+        Assert.Equal(4, lights.Count);
+        Assert.All(lights, light => Assert.True(light.GetColor(0, ShaderProperties.EmissionColor, default).R > 0.5f, light.GameObject.Name));
     }
 }

@@ -64,7 +64,8 @@ internal sealed unsafe class AudioDevice : IDisposable
         Raylib.UnloadAudioStream(_stream);
         Raylib.CloseAudioDevice();
         _open = null;
-        Log.Info($"Audio device closed; sounds played: {_mixer.SoundsStarted}.");
+        var clips = string.Join(", ", _mixer.StartsByClip.OrderBy(pair => pair.Key, StringComparer.Ordinal).Select(pair => $"{pair.Key} {pair.Value}"));
+        Log.Info($"Audio device closed; sounds played: {_mixer.SoundsStarted} ({clips}).");
     }
 
     // Runs on the device's thread: an exception must not leave it, so a failure plays silence and is raised on the game's thread.

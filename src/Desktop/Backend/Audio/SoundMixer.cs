@@ -6,7 +6,7 @@ namespace Countersteer.Desktop.Backend.Audio;
 /// The desktop's own mix: a fixed set of voices summed into interleaved stereo at <see cref="SampleRate"/>, then the
 /// <see cref="MasterBus"/>. When every voice is busy a new sound takes the voice of the least important one (the
 /// highest priority number, or one already fading) if that one matters less, else it is not heard. Not thread-safe: the device serialises
-/// the game's updates and its own rendering. Neither starting voices nor rendering allocates.
+/// the game's updates and its own rendering. Rendering never allocates, nor does starting a clip heard before.
 /// </summary>
 internal sealed class SoundMixer
 {
@@ -18,6 +18,7 @@ internal sealed class SoundMixer
     public const int MaxVoices = 32;
 
     private readonly Voice[] _voices = new Voice[MaxVoices];
+    private readonly Dictionary<string, int> _startsByClip = new(StringComparer.Ordinal);
     private MasterBus _master = new() { CutoffHz = AudioMixer.UnfilteredCutoffHz };
 
     /// <summary>Volume of the whole mix, 0..1; changes glide.</summary>
@@ -39,6 +40,9 @@ internal sealed class SoundMixer
 
     /// <summary>Sounds started since the mixer was made, stolen or dropped ones aside.</summary>
     public long SoundsStarted { get; private set; }
+
+    /// <summary>How many times each clip, by name, has started.</summary>
+    public IReadOnlyDictionary<string, int> StartsByClip => _startsByClip;
 
     /// <summary>Voices now sounding, fading ones included.</summary>
     public int ActiveVoices
@@ -62,6 +66,8 @@ internal sealed class SoundMixer
         ref var voice = ref _voices[slot];
         voice.Start(clip, gain, pitch, loop, priority);
         SoundsStarted++;
+        // A clip heard for the first time adds an entry; after that counting does not allocate.
+        _startsByClip[clip.Name] = _startsByClip.GetValueOrDefault(clip.Name) + 1;
         return new VoiceHandle(slot, voice.Generation);
     }
 

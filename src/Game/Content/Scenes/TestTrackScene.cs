@@ -2,12 +2,9 @@ using System.Numerics;
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Scenes;
 using Countersteer.Engine.Physics;
-using Countersteer.Engine.Core.Content;
-using Countersteer.Game.Balance;
 using Countersteer.Game.Content.Geometry;
 using Countersteer.Game.Content.Templates;
 using Countersteer.Game.Drivers;
-using Countersteer.Game.Progress;
 using Countersteer.Game.Race;
 using Countersteer.Game.Race.Positioning;
 using Countersteer.Game.Services;
@@ -80,7 +77,7 @@ public static class TestTrackScene
         new GameObject("Network").AddComponent<InternetConnectionChecker>();
         World.Current.Instantiate(ControlPanelsTemplate.Create());
         World.Current.Instantiate(CameraRigTemplate.Create());
-        AddDefaultCar();
+        SceneStart.AddDefaultCar(StartPosition, Quaternion.Identity);
     }
 
     private static List<Transform> AddGrid()
@@ -124,15 +121,6 @@ public static class TestTrackScene
             c.m_WaypointList.items.AddRange(waypoints);
         });
         new GameObject("Positioning").AddComponent<PositioningSystem>(p => p.m_PositioningAndAiPath = circuit);
-    }
-
-    private static void AddDefaultCar()
-    {
-        var preset = Resources.Load<CarPreset>(PlayerStats.StartingCarId)
-            ?? throw new InvalidOperationException($"The default car '{PlayerStats.StartingCarId}' is missing from the content.");
-        var template = preset.CarPrefab
-            ?? throw new InvalidOperationException($"Car preset '{PlayerStats.StartingCarId}' has no car template.");
-        World.Current.Instantiate(template.Prefab, StartPosition + GameController.SlotDropHeight * Vector3.UnitY, Quaternion.Identity);
     }
 
     private static void AddGround(string name, FlatMesh mesh, int layer)

@@ -55,12 +55,12 @@ public sealed class CarStatisticsDriftRegime : CarStatistic
     public float MultiplierProcent => CurrentMultiplierScore / Settings.MinScoreForIncMultiplier;
 
     /// <summary>The game's drift record, whatever regime the track names.</summary>
-    public static DriftRegimeSettings Settings => B.GameSettings.DriftRegimeSettings
+    public DriftRegimeSettings Settings => B.GameSettings.DriftRegimeSettings
         ?? throw new InvalidOperationException($"The balance root record \"{B.SettingsName}\" has no drift record (m_DriftRegimeSettings).");
 
     public bool NeedCalcelateDriftPoint => CurrentSample.NeedCalcelateDriftPoint;
 
-    public float AbsCarVelocityAngle => MathF.Abs(Car.VelocityAngle);
+    public float AbsCarVelocityAngle => CurrentSample.AbsSlideAngle;
 
     private DriftSample CurrentSample => new(
         Car.VelocityAngle,

@@ -1,0 +1,39 @@
+using Countersteer.Engine.Core;
+using Countersteer.Game.Balance;
+using Countersteer.Game.Content.Templates;
+using Countersteer.Game.Content.Tracks;
+using Countersteer.Game.Race;
+
+namespace Countersteer.Game.Content.Scenes.Tracks;
+
+/// <summary>
+/// The scene of one track, built from its layout: ground, volumes, props, the grid and the routes, the race
+/// controller, a default car standing on the first slot (so the scene is drivable when opened directly; a race set up
+/// from the menu replaces it) and the race camera rig.
+/// </summary>
+public static class TrackScene
+{
+    public const string RaceName = "Race";
+
+    public static void Build(TrackPreset track)
+    {
+        var layout = TrackLayout.For(track)
+            ?? throw new InvalidOperationException($"Track '{track.GetPermanentId}' has no layout called '{track.SceneName}' in the content.");
+
+        TrackGround.Build(layout);
+        TrackVolumes.Build(layout);
+        TrackProps.Build(layout);
+        var slots = TrackGrid.Build(layout);
+        TrackRoutes.BuildRoute(layout);
+        TrackRoutes.BuildOutline(layout);
+
+        new GameObject(RaceName).AddComponent<GameController>(race =>
+        {
+            race.RegimeForDebug = track.RegimeSettings;
+            race.CarPositions.AddRange(slots);
+        });
+
+        SceneStart.AddDefaultCar(slots[0].Position, slots[0].Rotation);
+        World.Current.Instantiate(CameraRigTemplate.Create());
+    }
+}
