@@ -72,8 +72,8 @@ public static class TestTrackScene
         start.Transform.Position = StartPosition;
 
         // The race controller comes first, so every car wakes with a race around it.
-        new GameObject("Race").AddComponent<GameController>(race => race.CarPositions.AddRange(AddGrid()));
-        AddRoute();
+        var race = new GameObject("Race").AddComponent<GameController>(race => race.CarPositions.AddRange(AddGrid()));
+        race.m_PositioningSystem = AddRoute();
         new GameObject("Network").AddComponent<InternetConnectionChecker>();
         World.Current.Instantiate(ControlPanelsTemplate.Create());
         World.Current.Instantiate(CameraRigTemplate.Create());
@@ -94,7 +94,7 @@ public static class TestTrackScene
     }
 
     // Up the middle of the strip, round the ring and back down the strip to the start.
-    private static void AddRoute()
+    private static PositioningSystem AddRoute()
     {
         var route = new GameObject("Route");
         var waypoints = new List<Transform>();
@@ -120,7 +120,7 @@ public static class TestTrackScene
             c.m_SmoothRoute = false;
             c.m_WaypointList.items.AddRange(waypoints);
         });
-        new GameObject("Positioning").AddComponent<PositioningSystem>(p => p.m_PositioningAndAiPath = circuit);
+        return new GameObject("Positioning").AddComponent<PositioningSystem>(p => p.m_PositioningAndAiPath = circuit);
     }
 
     private static void AddGround(string name, FlatMesh mesh, int layer)
