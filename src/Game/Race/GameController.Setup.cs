@@ -95,6 +95,7 @@ public sealed partial class GameController
             if (preset is null)
                 return false;
             var bot = CreateCar(preset);
+            bot.GameObject.AddComponent<DriftAIControl>();
             if (bot.GetComponent<UserControl>() is { } userControl)
             {
                 userControl.Enabled = false;
@@ -126,7 +127,7 @@ public sealed partial class GameController
         {
             var first = m_AllCars[0];
             // A car that already has a computer driver keeps it; the player's driver stays off beside it.
-            var alreadyDriven = first.GetComponent<ICarControl>() is not null;
+            var alreadyDriven = first.GetComponent<DriftAIControl>() is not null;
             first.GameObject.AddComponent<UserControl>(control => control.Enabled = !alreadyDriven);
             m_PlayerCar = first;
         }

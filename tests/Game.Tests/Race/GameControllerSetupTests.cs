@@ -35,7 +35,15 @@ public sealed class GameControllerSetupTests : IDisposable
         Assert.Equal(aiCount + 1, cars.Count);
         for (var i = 0; i < cars.Count; i++)
             Assert.Equal(SlotPose(slots[i]), cars[i].Transform.Position);
-        Assert.Contains(GameController.PlayerCar!, cars);
+        var player = GameController.PlayerCar!;
+        Assert.Contains(player, cars);
+        Assert.NotNull(player.GetComponent<UserControl>());
+        Assert.Null(player.GetComponent<DriftAIControl>());
+        Assert.All(cars.Where(car => car != player), bot =>
+        {
+            Assert.NotNull(bot.GetComponent<DriftAIControl>());
+            Assert.Null(bot.GetComponent<UserControl>());
+        });
         Assert.All(slots, slot => Assert.False(slot.GameObject.ActiveSelf));
         Assert.IsType<DriftRaceEntity>(GameController.RaceEntity);
         Assert.Empty(_setup.Log.Messages(LogLevel.Error));
@@ -131,7 +139,7 @@ public sealed class GameControllerSetupTests : IDisposable
     public void Opened_directly_a_car_that_already_has_a_driver_keeps_it_and_the_players_driver_stays_off()
     {
         var car = _setup.Cars.SpawnOnFloor(TestCars.Defaults());
-        car.GameObject.AddComponent<StillDriver>();
+        car.GameObject.AddComponent<DriftAIControl>();
 
         _setup.CreateRace(RaceSetup.Slots(1));
 
@@ -175,15 +183,5 @@ public sealed class GameControllerSetupTests : IDisposable
         var own = sceneCar.GetComponent<AudioListener>()!;
         Assert.True(own.IsActiveListener);
         Assert.False(camera.IsActiveListener);
-    }
-
-    // A computer driver standing in: holds the car still.
-    private sealed class StillDriver : Component, ICarControl
-    {
-        public float Horizontal => 0f;
-
-        public float Vertical => 0f;
-
-        public bool Brake => false;
     }
 }

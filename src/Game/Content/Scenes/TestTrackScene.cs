@@ -71,7 +71,8 @@ public static class TestTrackScene
         var start = new GameObject(SceneStart.MarkerName);
         start.Transform.Position = StartPosition;
 
-        // The race controller comes first, so every car wakes with a race around it.
+        // The effects and the race controller come first, so every car wakes with a race and its sounds around it.
+        World.Current.Instantiate(RaceEffectsTemplate.Create());
         var race = new GameObject("Race").AddComponent<GameController>(race => race.CarPositions.AddRange(AddGrid()));
         race.m_PositioningSystem = AddRoute();
         new GameObject("Network").AddComponent<InternetConnectionChecker>();
