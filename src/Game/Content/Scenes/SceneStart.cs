@@ -31,8 +31,6 @@ public static class SceneStart
     /// follows the new car.</summary>
     public static CarController SpawnCar(World world, CarPreset preset)
     {
-        var template = preset.CarPrefab
-            ?? throw new ArgumentException($"Car preset '{preset.GetPermanentId}' has no car template.");
         var sceneCars = new List<CarController>();
         foreach (var root in world.Scenes.ActiveScene.RootObjects)
             root.GetComponentsInChildren(sceneCars);
@@ -40,8 +38,7 @@ public static class SceneStart
             old.GameObject.SetActive(false);
 
         var (position, rotation) = Pose(world);
-        var car = world.Instantiate(template.Prefab, position + SpawnHeight * Vector3.UnitY, rotation).GetComponent<CarController>()
-            ?? throw new InvalidOperationException($"Car template '{template.Name}' has no car controller.");
+        var car = Place(world, preset, position, rotation);
 
         var rigs = new List<CameraController>();
         world.FindObjectsOfType(rigs);
@@ -53,5 +50,14 @@ public static class SceneStart
         foreach (var old in sceneCars)
             EngineObject.Destroy(old.GameObject);
         return car;
+    }
+
+    /// <summary>Creates the car of <paramref name="preset"/> just above <paramref name="position"/>, turned by <paramref name="rotation"/>.</summary>
+    public static CarController Place(World world, CarPreset preset, Vector3 position, Quaternion rotation)
+    {
+        var template = preset.CarPrefab
+            ?? throw new ArgumentException($"Car preset '{preset.GetPermanentId}' has no car template.");
+        return world.Instantiate(template.Prefab, position + SpawnHeight * Vector3.UnitY, rotation).GetComponent<CarController>()
+            ?? throw new InvalidOperationException($"Car template '{template.Name}' has no car controller.");
     }
 }

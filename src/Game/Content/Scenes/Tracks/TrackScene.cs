@@ -52,10 +52,6 @@ public static class TrackScene
     {
         var preset = Resources.Load<CarPreset>(PlayerStats.StartingCarId)
             ?? throw new InvalidOperationException($"The default car '{PlayerStats.StartingCarId}' is missing from the content.");
-        var template = preset.CarPrefab
-            ?? throw new InvalidOperationException($"Car preset '{PlayerStats.StartingCarId}' has no car template.");
-        var car = World.Current.Instantiate(template.Prefab, slot.Position + SceneStart.SpawnHeight * slot.Up, slot.Rotation);
-        return car.GetComponent<CarController>()
-            ?? throw new InvalidOperationException($"Car template '{template.Name}' has no car controller.");
+        return SceneStart.Place(World.Current, preset, slot.Position, slot.Rotation);
     }
 }
