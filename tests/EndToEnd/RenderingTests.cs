@@ -46,6 +46,28 @@ public sealed class RenderingTests : IDisposable
         Assert.Equal((1280, 720), (width, height));
     }
 
+    [XvfbTheory]
+    [InlineData(1, "Pipeline Low; RENDER SCALE: 0.5", "None; High")]
+    [InlineData(2, "Pipeline Medium; RENDER SCALE: 0.7", "FastApproximate; Medium")]
+    [InlineData(3, "Pipeline High; RENDER SCALE: 1", "FastApproximate; High")]
+    public void The_stored_quality_level_sets_the_pipeline_render_scale_and_anti_aliasing_of_a_race(int level, string pipeline, string antiAliasing)
+    {
+        var data = Path.Combine(_folder, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "preferences.json"), "{\"ints\": {\"Quality\": " + level + "}}");
+        var script = Path.Combine(_folder, "q.txt");
+        File.WriteAllText(script, "0.5 screenshot q.png\n0.6 quit\n");
+
+        var result = GameProcess.RunOnVirtualDisplay("--scene", "TestTrack", "--script", script, "--frame-time", "0.02", "--data-dir", data);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+        var log = File.ReadAllText(Path.Combine(data, "countersteer.log"));
+        Assert.Contains("CURRENT RENDERER ASSET: " + pipeline, log);
+        Assert.Contains("CURRENT CAMERA SETTINGS: " + antiAliasing, log);
+        var (width, height, _) = PngPixels.Read(Path.Combine(data, "q.png"));
+        Assert.Equal((1280, 720), (width, height));
+    }
+
     private (int Width, int Height, uint[] Pixels) Shoot(string scriptText, string shot)
     {
         var data = Path.Combine(_folder, "data");
