@@ -53,8 +53,11 @@ internal static class WindowBenchmark
 
                 world.FrameEnding += Draw;
                 var frameStart = Stopwatch.GetTimestamp();
+                var allocatedBefore = 0L;
                 for (var i = 0; i < WarmUpFrames + frames; i++)
                 {
+                    if (i == WarmUpFrames)
+                        allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                     SetAspect(world, width, height);
                     BenchInput.Feed(Input.Current, world.Clock.Time);
                     var stepCpu = ThreadClock.Milliseconds();
@@ -66,10 +69,13 @@ internal static class WindowBenchmark
                     frameStart = now;
                 }
                 world.FrameEnding -= Draw;
+                var gameBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
                 var car = world.FindObjectOfType<CarController>();
                 var drove = car is null ? "no car" : $"the car ended at {car.Transform.Position} doing {car.SpeedInHour:0} km/h";
                 for (var i = 0; i < WarmUpFrames + frames; i++)
                 {
+                    if (i == WarmUpFrames)
+                        allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                     drawCpu = DrawFrame(drawer, world);
                     var now = Stopwatch.GetTimestamp();
                     if (i >= WarmUpFrames)
@@ -77,8 +83,9 @@ internal static class WindowBenchmark
                     frameStart = now;
                 }
 
-                Console.WriteLine($"Game at {width}x{height}, quality {quality} ({QualitySettings.Current.Name}, render scale {QualitySettings.RenderPipeline.RenderScale}, shadows {QualitySettings.Shadows}): {game.Line()}; {drove}.");
-                Console.WriteLine($"The same scene frozen, only drawn: {drawOnly.Line()}.");
+                var drawBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+                Console.WriteLine($"Game at {width}x{height}, quality {quality} ({QualitySettings.Current.Name}, render scale {QualitySettings.RenderPipeline.RenderScale}, shadows {QualitySettings.Shadows}): {game.Line()}; {gameBytes / frames} bytes allocated a frame; {drove}.");
+                Console.WriteLine($"The same scene frozen, only drawn: {drawOnly.Line()}; {drawBytes / frames} bytes allocated a frame.");
                 drawer.Unload();
                 SystemFont.Unload(metrics);
             }
