@@ -66,8 +66,13 @@ public sealed class SimulatedRace : IDisposable
             ?? throw new ArgumentException($"No car preset is called '{request.Car}'.");
         WorldLoading.LoadingTrack = Resized(track, request.Laps ?? track.LapsCount, request.Ais ?? track.AIsCount);
 
-        ChooseOpponentNames(world);
         GameScenes.Register(world.Scenes);
+        foreach (var scene in new[] { track.SceneName, regime.RegimeSceneName })
+        {
+            if (scene is null || !world.Scenes.IsRegistered(scene))
+                throw new ArgumentException($"--track: track '{request.Track}' needs a scene called '{scene}', which the game does not have.");
+        }
+        ChooseOpponentNames(world);
         LoadingScreenUI.LoadScene(track.SceneName!, regime.RegimeSceneName!);
         StepUntil(world, () => LoadingScreenUI.IsLoaded && GameController.InGameScene, "finished load");
         if (GameController.RaceEntity is null)
