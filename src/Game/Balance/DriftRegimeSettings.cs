@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace Countersteer.Game.Balance;
 
 /// <summary>The drift contest: a regime plus the rules that turn slides into points.</summary>
-public sealed class DriftRegimeSettings : RegimeSettings
+public sealed partial class DriftRegimeSettings : RegimeSettings
 {
     [JsonInclude] internal float m_WaitDriftTime = 1f;
     [JsonInclude] internal float m_WaitEndDriftTime = 1f;

@@ -3,6 +3,7 @@ using System.Text.Json.Serialization;
 using Countersteer.Engine.Core.Content;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Content.Converters;
+using Countersteer.Game.Content.Tracks;
 using Countersteer.Game.Customization;
 using Countersteer.Game.Race.Names;
 using Countersteer.Game.Vehicle;
@@ -44,6 +45,7 @@ namespace Countersteer.Game.Content;
 [JsonSerializable(typeof(Headlights))]
 [JsonSerializable(typeof(Suspensions))]
 [JsonSerializable(typeof(Spoiler))]
+[JsonSerializable(typeof(TrackLayout))]
 [JsonSerializable(typeof(NamePool))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext
 {
@@ -76,6 +78,7 @@ internal sealed partial class ContentJsonContext : JsonSerializerContext
         typeof(Headlights),
         typeof(Suspensions),
         typeof(Spoiler),
+        typeof(TrackLayout),
         typeof(NamePool),
     }.ToDictionary(type => type.Name, StringComparer.Ordinal);
 

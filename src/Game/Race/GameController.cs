@@ -22,6 +22,9 @@ public sealed partial class GameController : Component
     /// <summary>Seconds of game time the countdown display stays visible after the start signal.</summary>
     public float DellayCountdownShowHide = 1f;
 
+    /// <summary>Starting-grid slots, in slot order; markers only, deactivated at set-up.</summary>
+    public List<Transform> CarPositions = [];
+
     /// <summary>Regime used when the scene is started without race parameters.</summary>
     public RegimeSettings? RegimeForDebug;
 

@@ -40,7 +40,9 @@ public sealed partial class CarController : ITriggerListener
     public void ResetPosition()
     {
         StopCoroutine(ResetPositionCoroutine);
-        ResetPositionCoroutine = StartCoroutine(ResetPositionRoutine());
+        // A refused reset ends inside this call and leaves no handle behind.
+        var routine = StartCoroutine(ResetPositionRoutine());
+        ResetPositionCoroutine = routine.IsDone ? null : routine;
     }
 
     /// <summary>A reset volume resets the car and counts as a collision without one, even when the reset is refused.</summary>
@@ -58,10 +60,7 @@ public sealed partial class CarController : ITriggerListener
         var tracker = PositioningCar;
         var now = World.Clock.Time;
         if (tracker.LastCorrectProgressDistance == 0f || now - LastResetTime < MinSecondsBetweenResets)
-        {
-            ResetPositionCoroutine = null;
             yield break;
-        }
         LastResetTime = now;
 
         StopCoroutine(CarResetColliderCoroutine);
@@ -84,9 +83,16 @@ public sealed partial class CarController : ITriggerListener
             Transform.Rotation = Transform.LookRotation(target.direction, Vector3.UnitY);
         RaiseResetCarAction();
 
-        yield return new WaitForFixedUpdate();
-        foreach (var wheel in _wheels)
-            wheel.StopEmitFX = false;
+        // A second request stops this routine before the step is over; the tyre effects must still come back.
+        try
+        {
+            yield return new WaitForFixedUpdate();
+        }
+        finally
+        {
+            foreach (var wheel in _wheels)
+                wheel.StopEmitFX = false;
+        }
         ResetPositionCoroutine = null;
     }
 

@@ -1,4 +1,5 @@
 using Countersteer.Desktop.Backend.Audio;
+using Countersteer.Game.Content.Sounds;
 
 namespace Countersteer.EndToEnd.Tests.Audio;
 
@@ -36,6 +37,23 @@ public sealed class SoundMixerTests
 
         var smoothStep = Tones.BiggestStep(_tone.Samples.Span) * pitch * MasterBus.Headroom;
         Assert.True(Tones.BiggestStep(left) <= smoothStep * 1.01f, $"biggest step {Tones.BiggestStep(left)} against {smoothStep}");
+    }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(1.13f)]
+    [InlineData(1.5f)]
+    public void The_engine_loop_runs_over_its_seam_without_a_click_across_its_pitch_range(float pitch)
+    {
+        var engine = CarSounds.Create().Single(c => c.Name == CarSounds.Engine);
+        var mixer = new SoundMixer { MasterVolume = 1f };
+        mixer.Start(engine, gain: 1f, pitch, loop: true, priority: 0);
+
+        // Three seconds: the 0.37 s loop comes round several times at every pitch.
+        var left = Tones.Left(Tones.Render(mixer, 3 * OneSecond));
+
+        var smoothStep = Tones.BiggestStep(engine.Samples.Span) * Math.Max(1f, pitch) * MasterBus.Headroom;
+        Assert.True(Tones.BiggestStep(left.AsSpan(Voice.GlideFrames)) <= smoothStep * 1.01f, $"biggest step {Tones.BiggestStep(left)} against {smoothStep}");
     }
 
     [Theory]

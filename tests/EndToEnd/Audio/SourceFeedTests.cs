@@ -15,8 +15,8 @@ public sealed class SourceFeedTests : IDisposable
     private readonly World _world = new() { FailurePolicy = FailurePolicy.Throw };
     private readonly SoundMixer _mixer = new();
     private readonly SourceFeed _feed;
-    private readonly AudioClip _tone = Tones.Sine(cycles: 44, frames: SoundMixer.SampleRate / 10);
-    private readonly AudioClip _bang = Tones.Sine(cycles: 10, frames: SoundMixer.SampleRate / 20);
+    private readonly AudioClip _tone = Tones.Sine(cycles: 44, frames: SoundMixer.SampleRate / 10, name: "tone");
+    private readonly AudioClip _bang = Tones.Sine(cycles: 10, frames: SoundMixer.SampleRate / 20, name: "bang");
 
     public SourceFeedTests() => _feed = new SourceFeed(_mixer);
 
@@ -124,6 +124,32 @@ public sealed class SourceFeedTests : IDisposable
         Assert.Equal(1, _mixer.ActiveVoices);
         Assert.Empty(source.OneShots);
         Assert.Equal(3, _mixer.SoundsStarted);
+    }
+
+    [Fact]
+    public void A_one_shot_is_heard_at_the_source_volume_times_its_own_scale()
+    {
+        var source = Source(s => (s.Clip, s.Volume) = (null, 0.5f));
+        source.PlayOneShot(_tone, 0.5f);
+
+        var left = Step(frames: 2);
+
+        Assert.Equal(0.1f, Tones.Peak(left), 0.002f);
+    }
+
+    [Fact]
+    public void A_playing_source_given_another_clip_and_played_switches_to_it()
+    {
+        var source = Source();
+        source.Play();
+        Step(frames: 2);
+
+        source.Clip = _bang;
+        source.Play();
+        Step(frames: 1);
+
+        Assert.Equal((1, 1), (_mixer.StartsByClip["tone"], _mixer.StartsByClip["bang"]));
+        Assert.Equal(1, _mixer.ActiveVoices);
     }
 
     [Fact]

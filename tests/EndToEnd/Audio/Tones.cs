@@ -8,12 +8,12 @@ internal static class Tones
 {
     /// <summary>A mono sine of <paramref name="cycles"/> whole cycles in <paramref name="frames"/> frames at the mixer's
     /// rate, so it loops without a seam.</summary>
-    public static AudioClip Sine(int cycles, int frames, float peak = 0.8f)
+    public static AudioClip Sine(int cycles, int frames, float peak = 0.8f, string name = "sine")
     {
         var samples = new float[frames];
         for (var i = 0; i < frames; i++)
             samples[i] = peak * MathF.Sin(2f * MathF.PI * cycles * i / frames);
-        return new AudioClip("sine", samples, SoundMixer.SampleRate, 1);
+        return new AudioClip(name, samples, SoundMixer.SampleRate, 1);
     }
 
     /// <summary>Renders <paramref name="frames"/> frames of <paramref name="mixer"/> in device-sized blocks.</summary>

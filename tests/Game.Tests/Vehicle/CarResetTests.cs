@@ -55,6 +55,8 @@ public sealed class CarResetTests : IDisposable
         Assert.Equal(resets ? 1 : 0, _resets);
         Assert.Equal(resets, car.Transform.Position.Y > before.Y + 2f);
         Assert.Equal(resets ? Cars.World.Clock.Time : 0f, car.LastResetTime);
+        Assert.Equal(resets, car.ResetPositionCoroutine is not null);
+        Assert.Equal(resets, car.CarResetColliderCoroutine is not null);
     }
 
     [Fact]
@@ -70,6 +72,20 @@ public sealed class CarResetTests : IDisposable
         Cars.Step(3.1f);
         car.ResetPosition();
         Assert.Equal(2, _resets);
+    }
+
+    [Fact]
+    public void A_second_request_during_a_reset_is_refused_and_the_tyre_effects_still_come_back()
+    {
+        var car = Standing(0f, 20f, 6f);
+
+        car.ResetPosition();
+        car.ResetPosition();
+        Assert.Null(car.ResetPositionCoroutine);
+        Cars.World.StepFrame(CarWorld.Frame);
+
+        Assert.Equal(1, _resets);
+        Assert.All(car.Wheels, w => Assert.False(w.StopEmitFX));
     }
 
     [Fact]

@@ -25,13 +25,27 @@ public static class SceneStart
         return (Vector3.Zero, Quaternion.Identity);
     }
 
-    /// <summary>Creates the car of <paramref name="preset"/> just above the active scene's start.</summary>
+    /// <summary>Creates the car of <paramref name="preset"/> just above the active scene's start. A car the scene stood
+    /// there itself gives way first: it is taken out of the physics at once and destroyed.</summary>
     public static CarController SpawnCar(World world, CarPreset preset)
     {
         var template = preset.CarPrefab
             ?? throw new ArgumentException($"Car preset '{preset.GetPermanentId}' has no car template.");
+        RemoveSceneCars(world);
         var (position, rotation) = Pose(world);
         return world.Instantiate(template.Prefab, position + SpawnHeight * Vector3.UnitY, rotation).GetComponent<CarController>()
             ?? throw new InvalidOperationException($"Car template '{template.Name}' has no car controller.");
+    }
+
+    private static void RemoveSceneCars(World world)
+    {
+        var cars = new List<CarController>();
+        foreach (var root in world.Scenes.ActiveScene.RootObjects)
+            root.GetComponentsInChildren(cars);
+        foreach (var car in cars)
+        {
+            car.GameObject.SetActive(false);
+            EngineObject.Destroy(car.GameObject);
+        }
     }
 }

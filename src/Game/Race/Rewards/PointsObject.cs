@@ -1,5 +1,7 @@
 using Countersteer.Engine.Core;
+using Countersteer.Engine.Core.Logging;
 using Countersteer.Engine.Physics;
+using Countersteer.Game.Drivers;
 using Countersteer.Game.Vehicle;
 
 namespace Countersteer.Game.Race.Rewards;
@@ -19,7 +21,10 @@ public sealed class PointsObject : Component, ITriggerListener
 
     void ITriggerListener.OnTriggerEnter(Collider other)
     {
-        if (other.AttachedRigidBody is { } body && body.GameObject.CompareTag(CarTemplateBuilder.CarTag))
-            Destroy(GameObject);
+        if (other.AttachedRigidBody is not { } body || !body.GameObject.CompareTag(CarTemplateBuilder.CarTag))
+            return;
+        if (body.GetComponent<UserControl>() is not null)
+            Log.Info("PLAYER");
+        Destroy(GameObject);
     }
 }

@@ -60,7 +60,7 @@ public sealed class CarStatisticsDriftRegime : CarStatistic
 
     public bool NeedCalcelateDriftPoint => CurrentSample.NeedCalcelateDriftPoint;
 
-    public float AbsCarVelocityAngle => MathF.Abs(Car.VelocityAngle);
+    public float AbsCarVelocityAngle => CurrentSample.AbsSlideAngle;
 
     private DriftSample CurrentSample => new(
         Car.VelocityAngle,

@@ -64,6 +64,23 @@ public sealed class PositioningSystemTests : IDisposable
         Assert.Equal(-1, PositioningSystem.GetCarPos(stranger));
     }
 
+    [Fact]
+    public void Following_and_ordering_the_cars_does_not_allocate()
+    {
+        var cars = new[] { 10f, 60f, 35f, 80f }.Select(z => _course.Cars.SpawnOnFloor(TestCars.Defaults(), x: z / 10f, z: z)).ToArray();
+        _course.Race.m_AllCars.AddRange(cars);
+        foreach (var car in cars)
+            CarWorld.SetMotion(car, 20f + car.Transform.Position.Z);
+        _course.Cars.Step(1f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _course.Cars.Step(1f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal([cars[3].PositioningCar, cars[1].PositioningCar, cars[2].PositioningCar, cars[0].PositioningCar], PositioningSystem.OrderedCars);
+    }
+
     [Theory]
     [InlineData(12f, 10f, -1)]
     [InlineData(10f, 12f, 1)]

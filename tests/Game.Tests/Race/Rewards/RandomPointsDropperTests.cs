@@ -2,6 +2,7 @@ using System.Numerics;
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Logging;
 using Countersteer.Engine.Physics;
+using Countersteer.Game.Drivers;
 using Countersteer.Game.Race.Rewards;
 
 namespace Countersteer.Game.Tests.Race.Rewards;
@@ -126,9 +127,10 @@ public sealed class RandomPointsDropperTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Car", true)]
-    [InlineData("Untagged", false)]
-    public void A_car_body_driving_into_a_pickup_takes_it_away(string bodyTag, bool taken)
+    [InlineData("Car", false, true)]
+    [InlineData("Car", true, true)]
+    [InlineData("Untagged", true, false)]
+    public void A_car_body_driving_into_a_pickup_takes_it_away_and_names_the_player_s(string bodyTag, bool playerDriven, bool taken)
     {
         var pickup = _pickups[0];
         pickup.GameObject.AddComponent<BoxCollider>(b =>
@@ -140,10 +142,13 @@ public sealed class RandomPointsDropperTests : IDisposable
         body.Transform.Position = new Vector3(0f, 3f, 0f);
         body.AddComponent<BoxCollider>(b => b.Size = Vector3.One);
         body.AddComponent<RigidBody>(r => r.Mass = 10f);
+        if (playerDriven)
+            body.AddComponent<UserControl>();
 
         for (var i = 0; i < 50; i++)
             _world.StepFrame(0.02f);
 
         Assert.Equal(taken, pickup.GameObject.IsDestroyed);
+        Assert.Equal(taken && playerDriven, _log.Messages(LogLevel.Info).Contains("PLAYER"));
     }
 }

@@ -108,9 +108,7 @@ public sealed class DriftInRaceTests : IDisposable
     {
         // The countdown holds the scoring, so only the touch can end the drift.
         _field.Race.CountdownTime = 5f;
-        _drift.InDrift = true;
-        _drift.CurrentScore = 500f;
-        _drift.CurrentMultiplier = 3;
+        RunningDrift();
         var touched = false;
         _car.CollisionAction += (_, contact) => touched |= contact?.GameObject.CompareTag(tag) == true;
         var block = new GameObject("Block") { Tag = tag };
@@ -124,5 +122,46 @@ public sealed class DriftInRaceTests : IDisposable
         Assert.Equal(!lost, _drift.InDrift);
         Assert.Equal(lost ? (0f, 1) : (500f, 3), (_drift.CurrentScore, _drift.CurrentMultiplier));
         Assert.Equal(0, _banks);
+    }
+
+    [Fact]
+    public void Driving_into_a_reset_volume_loses_the_running_drift()
+    {
+        _field.Race.CountdownTime = 10f;
+        Cars.Step(0.1f);
+        RunningDrift();
+        var volume = new GameObject("Reset volume") { Tag = C.ResetCarTriggerTag };
+        volume.Transform.Position = _car.Transform.Position;
+        volume.AddComponent<BoxCollider>(b =>
+        {
+            b.Size = new Vector3(8f, 4f, 8f);
+            b.IsTrigger = true;
+        });
+
+        Cars.Step(0.1f);
+
+        Assert.Equal((false, 0f, 1), (_drift.InDrift, _drift.CurrentScore, _drift.CurrentMultiplier));
+        Assert.Equal(0, _banks);
+    }
+
+    [Fact]
+    public void Putting_the_car_back_on_the_road_loses_the_running_drift()
+    {
+        _field.Race.CountdownTime = 10f;
+        Cars.Step(CarController.MinSecondsBetweenResets + 0.1f);
+        Assert.True(_drift.PositioningCar.LastCorrectProgressDistance > 0f);
+        RunningDrift();
+
+        _car.ResetPosition();
+
+        Assert.Equal((false, 0f, 1), (_drift.InDrift, _drift.CurrentScore, _drift.CurrentMultiplier));
+        Assert.Equal(0, _banks);
+    }
+
+    private void RunningDrift()
+    {
+        _drift.InDrift = true;
+        _drift.CurrentScore = 500f;
+        _drift.CurrentMultiplier = 3;
     }
 }

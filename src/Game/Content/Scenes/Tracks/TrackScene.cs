@@ -1,0 +1,54 @@
+using Countersteer.Engine.Core;
+using Countersteer.Engine.Core.Content;
+using Countersteer.Game.Balance;
+using Countersteer.Game.Content.Templates;
+using Countersteer.Game.Content.Tracks;
+using Countersteer.Game.Presentation;
+using Countersteer.Game.Progress;
+using Countersteer.Game.Race;
+using Countersteer.Game.Vehicle;
+
+namespace Countersteer.Game.Content.Scenes.Tracks;
+
+/// <summary>
+/// The scene of one track, built from its layout: ground, volumes, props, the grid and the routes, the race
+/// controller, a default car standing on the first slot (so the scene is drivable when opened directly; a race set up
+/// from the menu replaces it) and the race camera rig.
+/// </summary>
+public static class TrackScene
+{
+    public const string RaceName = "Race";
+
+    public static void Build(TrackPreset track)
+    {
+        var layout = TrackLayout.For(track)
+            ?? throw new InvalidOperationException($"Track '{track.GetPermanentId}' has no layout called '{track.SceneName}' in the content.");
+
+        TrackGround.Build(layout);
+        TrackVolumes.Build(layout);
+        TrackProps.Build(layout);
+        var slots = TrackGrid.Build(layout);
+        TrackRoutes.BuildRoute(layout);
+        TrackRoutes.BuildOutline(layout);
+
+        new GameObject(RaceName).AddComponent<GameController>(race =>
+        {
+            race.RegimeForDebug = track.RegimeSettings;
+            race.CarPositions.AddRange(slots);
+        });
+
+        var car = DefaultCar(slots[0]);
+        World.Current.Instantiate<CameraController>(CameraRigTemplate.Create()).TargetCar = car;
+    }
+
+    private static CarController DefaultCar(Transform slot)
+    {
+        var preset = Resources.Load<CarPreset>(PlayerStats.StartingCarId)
+            ?? throw new InvalidOperationException($"The default car '{PlayerStats.StartingCarId}' is missing from the content.");
+        var template = preset.CarPrefab
+            ?? throw new InvalidOperationException($"Car preset '{PlayerStats.StartingCarId}' has no car template.");
+        var car = World.Current.Instantiate(template.Prefab, slot.Position + SceneStart.SpawnHeight * slot.Up, slot.Rotation);
+        return car.GetComponent<CarController>()
+            ?? throw new InvalidOperationException($"Car template '{template.Name}' has no car controller.");
+    }
+}
