@@ -22,7 +22,6 @@ namespace Countersteer.Desktop.Backend;
 internal sealed class RaylibHost
 {
     private const int DefaultFrameRate = 60;
-    private static readonly Raylib_cs.Color Background = new(135, 170, 210, 255);
 
     private readonly GameHost _host;
     private readonly PlayOptions _options;
@@ -30,9 +29,7 @@ internal sealed class RaylibHost
     private readonly DeviceInput _devices = new();
     private readonly FrameTimings _timings = new();
     private readonly ScriptPlayer? _script;
-    private InterfaceRenderer? _interface;
-    private SceneRenderer? _scene;
-    private SceneTarget? _target;
+    private FrameDrawer? _drawer;
     private int _targetFrameRate = -1;
     private AudioDevice? _audio;
 
@@ -64,11 +61,9 @@ internal sealed class RaylibHost
             Raylib.SetExitKey(KeyboardKey.Null);
             var metrics = SystemFont.Load();
             Text.Metrics = metrics;
-            _interface = new InterfaceRenderer(metrics);
             if (_options.Fullscreen)
                 Raylib.ToggleBorderlessWindowed();
-            _scene = SceneRenderer.Load();
-            _target = SceneTarget.Load();
+            _drawer = new FrameDrawer(new InterfaceRenderer(metrics));
 
             // The view test is made first so it has set visibility by the time the frame is drawn.
             Visibility.For(world);
@@ -81,8 +76,7 @@ internal sealed class RaylibHost
             {
                 world.FrameEnding -= DrawFrame;
                 _timings.LogSummary();
-                _target.Unload();
-                _scene.Unload();
+                _drawer.Unload();
                 Text.Metrics = FixedAdvanceTextMetrics.Instance;
                 SystemFont.Unload(metrics);
             }
@@ -146,26 +140,13 @@ internal sealed class RaylibHost
             camera.Aspect = (float)width / height;
     }
 
-    /// <summary>The 3D view at the render scale, scaled up to the window with the camera's anti-aliasing, then the
-    /// interface at full size; the screenshots asked for are taken of the finished frame.</summary>
+    /// <summary>Draws the frame; the screenshots asked for are taken of the finished frame before it is shown.</summary>
     private void DrawFrame()
     {
         var world = _host.World;
         _timings.BeginDraw();
-        var width = Math.Max(1, Raylib.GetScreenWidth());
-        var height = Math.Max(1, Raylib.GetScreenHeight());
         Raylib.BeginDrawing();
-        var camera = _scene!.FindCamera(world);
-        if (camera is null)
-            Raylib.ClearBackground(Background);
-        else
-        {
-            _target!.Begin(width, height, QualitySettings.RenderPipeline.RenderScale);
-            _scene.Draw(world, camera, _target.Width, _target.Height);
-            SceneTarget.End();
-            _target.Present(width, height, camera.AntiAliasing, camera.AntiAliasingQuality);
-        }
-        _interface?.Draw(world);
+        _drawer!.Draw(world);
         _timings.EndDrawCalls();
         _script?.CaptureDrawnFrame(world);
         if (Input.Current.GetKeyDown(KeyCode.F12))

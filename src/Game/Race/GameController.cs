@@ -1,5 +1,6 @@
 using Countersteer.Engine.Core;
 using Countersteer.Game.Balance;
+using Countersteer.Game.Race.Positioning;
 using Countersteer.Game.Vehicle;
 
 namespace Countersteer.Game.Race;
@@ -24,6 +25,9 @@ public sealed partial class GameController : Component
 
     /// <summary>Starting-grid slots, in slot order; markers only, deactivated at set-up.</summary>
     public List<Transform> CarPositions = [];
+
+    /// <summary>The track's progress tracker.</summary>
+    public PositioningSystem? m_PositioningSystem;
 
     /// <summary>Regime used when the scene is started without race parameters.</summary>
     public RegimeSettings? RegimeForDebug;
@@ -56,6 +60,9 @@ public sealed partial class GameController : Component
     /// </summary>
     public RegimeSettings RaceRegime => IsAlive(RegimeForDebug) ? RegimeForDebug : B.GameSettings.DefaultRegimeSettings
         ?? throw new InvalidOperationException("No regime for the race: the game settings name no default regime.");
+
+    /// <summary>The track's progress tracker, as the scene set it.</summary>
+    public PositioningSystem? PositioningSystem => m_PositioningSystem;
 
     private static GameController Live =>
         Instance ?? throw new InvalidOperationException("No race controller exists: the race state is only known inside a race scene.");

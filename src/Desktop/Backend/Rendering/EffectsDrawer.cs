@@ -85,26 +85,26 @@ internal sealed class EffectsDrawer
             var halfWidth = trail.Width * 0.5f;
             Rlgl.Begin(DrawMode.Quads);
             var from = trail.GetPoint(0);
+            var fromSide = SideAt(trail, 0, halfWidth);
             for (var i = 1; i < trail.PointCount; i++)
             {
                 var to = trail.GetPoint(i);
-                var along = to.Position - from.Position;
-                along.Y = 0f;
-                var length = along.Length();
-                if (length > 1e-4f && length < LongestSegment)
+                var toSide = SideAt(trail, i, halfWidth);
+                var length = Vector3.Distance(from.Position, to.Position);
+                if (length < LongestSegment)
                 {
-                    var side = new Vector3(along.Z, 0f, -along.X) * (halfWidth / length);
                     var fogged = SceneFog.Amount(fog, Vector3.Distance(eye, to.Position));
                     var older = Faded(trail.Color, fogged, trail.OpacityAt(from.Time, now));
                     var newer = Faded(trail.Color, fogged, trail.OpacityAt(to.Time, now));
                     var a = from.Position + Vector3.UnitY * Lift;
                     var b = to.Position + Vector3.UnitY * Lift;
-                    Corner(a - side, 0f, 0f, older);
-                    Corner(b - side, 0f, 0f, newer);
-                    Corner(b + side, 0f, 0f, newer);
-                    Corner(a + side, 0f, 0f, older);
+                    Corner(a - fromSide, 0f, 0f, older);
+                    Corner(b - toSide, 0f, 0f, newer);
+                    Corner(b + toSide, 0f, 0f, newer);
+                    Corner(a + fromSide, 0f, 0f, older);
                 }
                 from = to;
+                fromSide = toSide;
             }
             Rlgl.End();
         }
@@ -138,6 +138,18 @@ internal sealed class EffectsDrawer
             Rlgl.End();
         }
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Half the ribbon's width across point <paramref name="index"/>, square to the way the trail runs
+    /// there (from its neighbours), so neighbouring pieces meet without gaps.</summary>
+    private static Vector3 SideAt(Trail trail, int index, float halfWidth)
+    {
+        var before = trail.GetPoint(Math.Max(0, index - 1)).Position;
+        var after = trail.GetPoint(Math.Min(trail.PointCount - 1, index + 1)).Position;
+        var along = after - before;
+        along.Y = 0f;
+        var length = along.Length();
+        return length > 1e-4f ? new Vector3(along.Z, 0f, -along.X) * (halfWidth / length) : Vector3.Zero;
     }
 
     private static Raylib_cs.Color Faded(EngineColor color, float fogged, float opacity = 1f) =>

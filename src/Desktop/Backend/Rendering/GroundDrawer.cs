@@ -26,12 +26,25 @@ internal sealed class GroundDrawer
     private readonly Dictionary<MeshCollider, GroundModel> _models = [];
     private readonly MeshBuilder _builder = new();
 
-    /// <summary>Draws what the world holds now, as far as <paramref name="view"/> reaches.</summary>
-    public void Draw(World world, in Frustum view, LitShader shader, UnitMeshes unit)
+    /// <summary>Takes stock of the ground the world holds now; call once a frame before drawing.</summary>
+    public void Collect(World world)
     {
         ForgetDestroyed();
         _meshes.Clear();
         world.FindObjectsOfType(_meshes);
+        _boxes.Clear();
+        world.FindObjectsOfType(_boxes);
+        for (var i = _boxes.Count - 1; i >= 0; i--)
+        {
+            var box = _boxes[i];
+            if (!box.IsActiveAndEnabled || box.IsTrigger || box.AttachedRigidBody is not null || box.GetComponent<Renderer>() is not null)
+                _boxes.RemoveAt(i);
+        }
+    }
+
+    /// <summary>Draws the ground collected, as far as <paramref name="view"/> reaches.</summary>
+    public void Draw(in Frustum view, LitShader shader, UnitMeshes unit)
+    {
         // Ground faces either way (the shader lights the side in view).
         Rlgl.DisableBackfaceCulling();
         foreach (var mesh in _meshes)
@@ -49,12 +62,23 @@ internal sealed class GroundDrawer
             }
         }
         Rlgl.EnableBackfaceCulling();
-        _boxes.Clear();
-        world.FindObjectsOfType(_boxes);
         foreach (var box in _boxes)
         {
-            if (box.IsActiveAndEnabled && !box.IsTrigger && box.AttachedRigidBody is null && box.GetComponent<Renderer>() is null)
-                DrawBox(box, view, shader, unit);
+            if (view.Intersects(BoundsOf(box)))
+                shader.Draw(unit.Box, PlaceOf(box), LookOf(box.GameObject.Layer));
+        }
+    }
+
+    /// <summary>Draws the depth of the boxes within <paramref name="reach"/> metres of <paramref name="focus"/>, for
+    /// shadows; the flat ground only receives them.</summary>
+    public void DrawCasters(Vector3 focus, float reach, LitShader shader, UnitMeshes unit)
+    {
+        foreach (var box in _boxes)
+        {
+            var bounds = BoundsOf(box);
+            var gap = Vector3.Max(Vector3.Abs(bounds.Center - focus) - bounds.Extents, Vector3.Zero);
+            if (gap.X <= reach && gap.Z <= reach)
+                shader.DrawDepth(unit.Box, PlaceOf(box));
         }
     }
 
@@ -81,14 +105,16 @@ internal sealed class GroundDrawer
         }
     }
 
-    private static void DrawBox(BoxCollider box, in Frustum view, LitShader shader, UnitMeshes unit)
+    private static Bounds BoundsOf(BoxCollider box)
     {
         var transform = box.Transform;
-        var centre = transform.TransformPoint(box.Center);
-        var size = box.Size * transform.LossyScale;
-        if (!view.Intersects(Bounds.OfOrientedBox(centre, transform.Rotation, Vector3.One, size)))
-            return;
-        shader.Draw(unit.Box, ViewSpace.Place(centre, transform.Rotation, size), LookOf(box.GameObject.Layer));
+        return Bounds.OfOrientedBox(transform.TransformPoint(box.Center), transform.Rotation, Vector3.One, box.Size * transform.LossyScale);
+    }
+
+    private static Matrix4x4 PlaceOf(BoxCollider box)
+    {
+        var transform = box.Transform;
+        return ViewSpace.Place(transform.TransformPoint(box.Center), transform.Rotation, box.Size * transform.LossyScale);
     }
 
     private static SurfaceLook LookOf(int layer) => layer switch

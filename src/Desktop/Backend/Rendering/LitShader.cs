@@ -11,8 +11,16 @@ namespace Countersteer.Desktop.Backend.Rendering;
 /// </summary>
 internal sealed unsafe class LitShader
 {
+    /// <summary>The texture slot the shadow depth image is bound to, clear of the ones meshes use.</summary>
+    private const int ShadowSlot = 10;
+
     private readonly Shader _shader;
     private readonly RaylibMaterial _material;
+    private readonly RaylibMaterial _depthMaterial;
+    private readonly int _shadowOn;
+    private readonly int _lightViewProjection;
+    private readonly int _shadowMap;
+    private readonly int _shadowTexel;
     private readonly int _metallic;
     private readonly int _smoothness;
     private readonly int _emission;
@@ -26,11 +34,17 @@ internal sealed unsafe class LitShader
     private readonly int _fogColor;
     private readonly int _fogRange;
 
-    private LitShader(Shader shader)
+    private LitShader(Shader shader, Shader depth)
     {
         _shader = shader;
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = shader;
+        _depthMaterial = Raylib.LoadMaterialDefault();
+        _depthMaterial.Shader = depth;
+        _shadowOn = Raylib.GetShaderLocation(shader, "shadowOn");
+        _lightViewProjection = Raylib.GetShaderLocation(shader, "lightVP");
+        _shadowMap = Raylib.GetShaderLocation(shader, "shadowMap");
+        _shadowTexel = Raylib.GetShaderLocation(shader, "shadowTexel");
         _metallic = Raylib.GetShaderLocation(shader, "metallic");
         _smoothness = Raylib.GetShaderLocation(shader, "smoothness");
         _emission = Raylib.GetShaderLocation(shader, "emission");
@@ -47,16 +61,41 @@ internal sealed unsafe class LitShader
         Set(_lightColor, SceneLight.SunColor);
         Set(_skyAmbient, SceneLight.SkyAmbient);
         Set(_groundAmbient, SceneLight.GroundAmbient);
+        Raylib.SetShaderValue(_shader, _shadowMap, ShadowSlot, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(_shader, _shadowTexel, 1f / ShadowMap.Resolution, ShaderUniformDataType.Float);
     }
 
-    /// <summary>Compiles the shader; call with the window open.</summary>
+    /// <summary>Compiles the shader and its depth-only twin for shadow casters; call with the window open.</summary>
     public static LitShader Load()
     {
-        var shader = Raylib.LoadShaderFromMemory(ShaderSources.Read("lit.vs"), ShaderSources.Read("lit.fs"));
-        if (!Raylib.IsShaderValid(shader))
-            throw new InvalidOperationException("The surface shader did not compile on this graphics driver.");
-        return new LitShader(shader);
+        var vertex = ShaderSources.Read("lit.vs");
+        return new LitShader(Compile(vertex, "lit.fs"), Compile(vertex, "depth.fs"));
     }
+
+    /// <summary>Shadows from <paramref name="depthTexture"/> seen through <paramref name="lightViewProjection"/> (the
+    /// library's own matrix layout) for the meshes drawn next; <see cref="EndShadows"/> when the pass is done.</summary>
+    public void BeginShadows(Matrix4x4 lightViewProjection, uint depthTexture)
+    {
+        Raylib.SetShaderValue(_shader, _shadowOn, 1, ShaderUniformDataType.Int);
+        Raylib.SetShaderValueMatrix(_shader, _lightViewProjection, lightViewProjection);
+        Rlgl.ActiveTextureSlot(ShadowSlot);
+        Rlgl.EnableTexture(depthTexture);
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    /// <summary>No shadows for the meshes drawn next.</summary>
+    public void NoShadows() => Raylib.SetShaderValue(_shader, _shadowOn, 0, ShaderUniformDataType.Int);
+
+    /// <summary>Lets go of the shadow image, so the next frame can draw into it.</summary>
+    public static void EndShadows()
+    {
+        Rlgl.ActiveTextureSlot(ShadowSlot);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    /// <summary>Draws only the depth of <paramref name="mesh"/>, for the shadow image.</summary>
+    public void DrawDepth(Mesh mesh, in Matrix4x4 model) => Raylib.DrawMesh(mesh, _depthMaterial, Matrix4x4.Transpose(model));
 
     /// <summary>Where the eye is (engine frame) and the fog of this frame.</summary>
     public void BeginFrame(Vector3 eye, FogSettings? fog)
@@ -83,8 +122,17 @@ internal sealed unsafe class LitShader
 
     public void Unload()
     {
-        // The material's maps are the library's; the shader is ours and goes with it.
+        // Each material takes its shader with it.
         Raylib.UnloadMaterial(_material);
+        Raylib.UnloadMaterial(_depthMaterial);
+    }
+
+    private static Shader Compile(string vertex, string fragmentFile)
+    {
+        var shader = Raylib.LoadShaderFromMemory(vertex, ShaderSources.Read(fragmentFile));
+        if (!Raylib.IsShaderValid(shader))
+            throw new InvalidOperationException($"The shader '{fragmentFile}' did not compile on this graphics driver.");
+        return shader;
     }
 
     private void Set(int location, Vector3 value) => Raylib.SetShaderValue(_shader, location, value, ShaderUniformDataType.Vec3);

@@ -7,8 +7,9 @@ using Camera = Countersteer.Engine.Rendering.Camera;
 namespace Countersteer.Desktop.Backend.Rendering;
 
 /// <summary>
-/// The 3D pass from the first enabled engine camera: the sky, the static ground, every visible primitive lit by the
-/// surface shader, then the see-through effects (shadow blobs, skid marks, particles), in the current fog.
+/// The 3D pass from an engine camera: when the quality level has shadows, the casters' depth as the sun sees them;
+/// then, into the scaled scene image, the sky, the static ground, every visible primitive lit by the surface shader,
+/// and the see-through effects (shadow blobs, skid marks, particles), in the current fog.
 /// </summary>
 internal sealed class SceneRenderer
 {
@@ -18,16 +19,18 @@ internal sealed class SceneRenderer
     private readonly LitShader _shader;
     private readonly UnitMeshes _unit;
     private readonly EffectsDrawer _effects;
+    private readonly ShadowMap _shadows;
 
-    private SceneRenderer(LitShader shader, UnitMeshes unit, EffectsDrawer effects)
+    private SceneRenderer(LitShader shader, UnitMeshes unit, EffectsDrawer effects, ShadowMap shadows)
     {
         _shader = shader;
         _unit = unit;
         _effects = effects;
+        _shadows = shadows;
     }
 
-    /// <summary>Loads the shader and the shared meshes; call with the window open.</summary>
-    public static SceneRenderer Load() => new(LitShader.Load(), UnitMeshes.Load(), EffectsDrawer.Load());
+    /// <summary>Loads the shaders, the shared meshes and the shadow image; call with the window open.</summary>
+    public static SceneRenderer Load() => new(LitShader.Load(), UnitMeshes.Load(), EffectsDrawer.Load(), ShadowMap.Load());
 
     /// <summary>The first enabled camera of <paramref name="world"/>, or null.</summary>
     public Camera? FindCamera(World world)
@@ -42,13 +45,21 @@ internal sealed class SceneRenderer
         return null;
     }
 
-    /// <summary>Draws the world as <paramref name="camera"/> sees it into the current <paramref name="width"/> ×
-    /// <paramref name="height"/> image.</summary>
-    public void Draw(World world, Camera camera, int width, int height)
+    /// <summary>Draws the world as <paramref name="camera"/> sees it into <paramref name="target"/>, sized for a
+    /// <paramref name="windowWidth"/> × <paramref name="windowHeight"/> window at <paramref name="renderScale"/>.</summary>
+    public void Draw(World world, Camera camera, SceneTarget target, int windowWidth, int windowHeight, float renderScale)
     {
         var fog = SceneFog.Current();
-        SkyDrawer.Draw(camera, width, height, fog);
+        _ground.Collect(world);
+        _primitives.Clear();
+        world.FindObjectsOfType(_primitives);
+        if (QualitySettings.Shadows)
+            _shader.BeginShadows(DrawShadowCasters(camera), _shadows.DepthTexture);
+        else
+            _shader.NoShadows();
 
+        target.Begin(windowWidth, windowHeight, renderScale);
+        SkyDrawer.Draw(camera, target.Width, target.Height, fog);
         var eye = camera.Transform;
         var view = new Camera3D(
             ViewSpace.From(eye.Position),
@@ -56,12 +67,11 @@ internal sealed class SceneRenderer
             ViewSpace.From(eye.Up),
             camera.FieldOfView,
             CameraProjection.Perspective);
-        var frustum = camera.ViewFrustum;
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         Raylib.BeginMode3D(view);
         _shader.BeginFrame(eye.Position, fog);
-        _ground.Draw(world, frustum, _shader, _unit);
-        DrawPrimitives(world);
+        _ground.Draw(camera.ViewFrustum, _shader, _unit);
+        DrawPrimitives();
 
         EffectsDrawer.Begin();
         DrawBlobs(eye.Position, fog);
@@ -69,29 +79,43 @@ internal sealed class SceneRenderer
         _effects.Particles(world, eye.Position, eye.Right, eye.Up, fog);
         EffectsDrawer.End();
         Raylib.EndMode3D();
+        SceneTarget.End();
+        LitShader.EndShadows();
     }
 
     public void Unload()
     {
         _ground.Unload();
+        _shadows.Unload();
         _effects.Unload();
         _unit.Unload();
         _shader.Unload();
     }
 
-    /// <summary>Solids now; blobs are kept in the list for the see-through pass.</summary>
-    private void DrawPrimitives(World world)
+    /// <summary>The depth of every solid near what the camera looks at, seen or not (what is off screen still casts
+    /// onto what is on it); returns the sun's view-projection.</summary>
+    private Matrix4x4 DrawShadowCasters(Camera camera)
     {
-        _primitives.Clear();
-        world.FindObjectsOfType(_primitives);
+        var sun = _shadows.Begin(camera);
+        Rlgl.DisableBackfaceCulling();
+        var reach = ShadowMap.Coverage * 0.75f;
         foreach (var primitive in _primitives)
         {
-            if (!primitive.IsActiveAndEnabled || !primitive.IsVisible || primitive.Shape == PrimitiveShape.Blob)
-                continue;
-            var transform = primitive.Transform;
-            var place = ViewSpace.Place(transform.Position, transform.Rotation, primitive.Size * transform.LossyScale);
-            var mesh = primitive.Shape == PrimitiveShape.Cylinder ? _unit.Cylinder : _unit.Box;
-            _shader.Draw(mesh, place, SurfaceLook.Of(primitive, 0, primitive.Color));
+            if (IsSolid(primitive) && Vector3.Distance(primitive.Transform.Position, _shadows.Focus) < reach)
+                _shader.DrawDepth(MeshOf(primitive), PlaceOf(primitive));
+        }
+        _ground.DrawCasters(_shadows.Focus, reach, _shader, _unit);
+        Rlgl.EnableBackfaceCulling();
+        ShadowMap.End();
+        return sun;
+    }
+
+    private void DrawPrimitives()
+    {
+        foreach (var primitive in _primitives)
+        {
+            if (IsSolid(primitive) && primitive.IsVisible)
+                _shader.Draw(MeshOf(primitive), PlaceOf(primitive), SurfaceLook.Of(primitive, 0, primitive.Color));
         }
     }
 
@@ -102,5 +126,15 @@ internal sealed class SceneRenderer
             if (primitive.IsActiveAndEnabled && primitive.IsVisible && primitive.Shape == PrimitiveShape.Blob)
                 _effects.Blob(primitive.Transform, primitive.Size * primitive.Transform.LossyScale, primitive.GetColor(0, ShaderProperties.Color, primitive.Color), eye, fog);
         }
+    }
+
+    private static bool IsSolid(PrimitiveRenderer primitive) => primitive.IsActiveAndEnabled && primitive.Shape != PrimitiveShape.Blob;
+
+    private Mesh MeshOf(PrimitiveRenderer primitive) => primitive.Shape == PrimitiveShape.Cylinder ? _unit.Cylinder : _unit.Box;
+
+    private static Matrix4x4 PlaceOf(PrimitiveRenderer primitive)
+    {
+        var transform = primitive.Transform;
+        return ViewSpace.Place(transform.Position, transform.Rotation, primitive.Size * transform.LossyScale);
     }
 }

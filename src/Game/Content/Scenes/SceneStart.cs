@@ -1,6 +1,7 @@
 using System.Numerics;
 using Countersteer.Engine.Core;
 using Countersteer.Game.Balance;
+using Countersteer.Game.Presentation;
 using Countersteer.Game.Vehicle;
 
 namespace Countersteer.Game.Content.Scenes;
@@ -26,26 +27,31 @@ public static class SceneStart
     }
 
     /// <summary>Creates the car of <paramref name="preset"/> just above the active scene's start. A car the scene stood
-    /// there itself gives way first: it is taken out of the physics at once and destroyed.</summary>
+    /// there itself gives way: it is taken out of the physics at once and destroyed, and a camera rig that followed it
+    /// follows the new car.</summary>
     public static CarController SpawnCar(World world, CarPreset preset)
     {
         var template = preset.CarPrefab
             ?? throw new ArgumentException($"Car preset '{preset.GetPermanentId}' has no car template.");
-        RemoveSceneCars(world);
-        var (position, rotation) = Pose(world);
-        return world.Instantiate(template.Prefab, position + SpawnHeight * Vector3.UnitY, rotation).GetComponent<CarController>()
-            ?? throw new InvalidOperationException($"Car template '{template.Name}' has no car controller.");
-    }
-
-    private static void RemoveSceneCars(World world)
-    {
-        var cars = new List<CarController>();
+        var sceneCars = new List<CarController>();
         foreach (var root in world.Scenes.ActiveScene.RootObjects)
-            root.GetComponentsInChildren(cars);
-        foreach (var car in cars)
+            root.GetComponentsInChildren(sceneCars);
+        foreach (var old in sceneCars)
+            old.GameObject.SetActive(false);
+
+        var (position, rotation) = Pose(world);
+        var car = world.Instantiate(template.Prefab, position + SpawnHeight * Vector3.UnitY, rotation).GetComponent<CarController>()
+            ?? throw new InvalidOperationException($"Car template '{template.Name}' has no car controller.");
+
+        var rigs = new List<CameraController>();
+        world.FindObjectsOfType(rigs);
+        foreach (var rig in rigs)
         {
-            car.GameObject.SetActive(false);
-            EngineObject.Destroy(car.GameObject);
+            if (rig.TargetCar is { } followed && sceneCars.Contains(followed))
+                rig.TargetCar = car;
         }
+        foreach (var old in sceneCars)
+            EngineObject.Destroy(old.GameObject);
+        return car;
     }
 }

@@ -3,6 +3,7 @@ using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Scenes;
 using Countersteer.Engine.Physics;
 using Countersteer.Game.Content.Geometry;
+using Countersteer.Game.Content.Templates;
 using Countersteer.Game.Race;
 
 namespace Countersteer.Game.Content.Scenes;
@@ -62,6 +63,7 @@ public static class TestTrackScene
 
         // Cars only simulate where a race runs; this one counts down and starts with the default regime.
         new GameObject("Race").AddComponent<GameController>();
+        World.Current.Instantiate(RaceEffectsTemplate.Create());
     }
 
     private static void AddGround(string name, FlatMesh mesh, int layer)

@@ -6,6 +6,7 @@ using Countersteer.Game.Balance;
 using Countersteer.Game.Content;
 using Countersteer.Game.Content.Tracks;
 using Countersteer.Game.Hosting;
+using Countersteer.Game.Presentation;
 using Countersteer.Game.Simulation;
 using Countersteer.Game.Vehicle;
 
@@ -46,6 +47,7 @@ public sealed class TrackDriveTests : IDisposable
         var cars = new List<CarController>();
         host.World.FindObjectsOfType(cars);
         var car = Assert.Single(cars);
+        Assert.Same(car, host.World.FindObjectOfType<CameraController>()!.TargetCar);
         var position = car.Transform.Position;
         var slot = layout.CentreLine.At(layout.GridFront);
         var nearest = layout.CentreLine.Samples.MinBy(s => Vector3.DistanceSquared(s.Position, position));

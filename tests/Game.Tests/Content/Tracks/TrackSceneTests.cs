@@ -6,6 +6,7 @@ using Countersteer.Game.Content;
 using Countersteer.Game.Content.Scenes.Tracks;
 using Countersteer.Game.Drivers;
 using Countersteer.Game.Race;
+using Countersteer.Game.Race.Positioning;
 using Countersteer.Game.Race.Rewards;
 using Countersteer.Game.Vehicle;
 
@@ -140,6 +141,41 @@ public sealed class TrackSceneTests
         var floor = scene.Root(TrackVolumes.KillFloorName);
         Assert.Equal(C.ResetCarTriggerTag, floor.Tag);
         Assert.True(floor.Transform.Position.Y < line.Samples.Min(s => s.Position.Y) - 5f);
+    }
+
+    [Theory]
+    [MemberData(nameof(Tracks))]
+    public void The_terrain_and_forbidden_patches_reset_a_car_and_stand_clear_of_the_road(string trackId)
+    {
+        using var scene = new TrackSceneFixture(trackId);
+        Assert.NotNull(scene.Root(TrackGround.TerrainName).GetComponent<TerrainResetCarPosition>());
+        var patches = scene.World.Scenes.ActiveScene.RootObjects.Where(o => o.Name == TrackVolumes.ForbiddenName).ToList();
+        Assert.Equal(scene.Layout.ForbiddenAreas.Count, patches.Count);
+        var line = scene.Layout.CentreLine;
+        foreach (var patch in patches)
+        {
+            Assert.NotNull(patch.GetComponent<TerrainResetCarPosition>());
+            var box = patch.GetComponent<BoxCollider>()!;
+            Assert.False(box.IsTrigger);
+            for (var i = 0; i < line.Samples.Count; i++)
+            {
+                var gap = Vector3.Abs(line.Samples[i].Position - patch.Transform.Position) - box.Size / 2f;
+                Assert.True(MathF.Max(gap.X, gap.Z) > scene.Layout.OuterEdge(i), $"a forbidden patch reaches the road at {line.Samples[i].Distance:0} m");
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Tracks))]
+    public void The_progress_tracker_owns_both_routes_and_the_race_controller_knows_it(string trackId)
+    {
+        using var scene = new TrackSceneFixture(trackId);
+        var positioning = scene.Root(TrackScene.PositioningName).GetComponent<PositioningSystem>()!;
+
+        Assert.Same(scene.Root(TrackRoutes.RouteName).GetComponent<WaypointCircuit>(), positioning.m_PositioningAndAiPath);
+        Assert.Same(scene.Root(TrackRoutes.OutlineName).GetComponent<WaypointCircuit>(), positioning.GetPathForVisual);
+        Assert.Same(positioning, scene.Root(TrackScene.RaceName).GetComponent<GameController>()!.PositioningSystem);
+        Assert.Same(positioning.m_PositioningAndAiPath, PositioningSystem.PositioningAndAiPath);
     }
 
     [Theory]

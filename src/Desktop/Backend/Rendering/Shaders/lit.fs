@@ -17,6 +17,11 @@ uniform vec3 skyAmbient;
 uniform vec3 groundAmbient;
 uniform vec3 viewPosition;
 
+uniform int shadowOn;
+uniform mat4 lightVP;
+uniform sampler2D shadowMap;
+uniform float shadowTexel;
+
 uniform int fogOn;
 uniform vec3 fogColor;
 uniform vec2 fogRange;
@@ -36,6 +41,26 @@ float valueNoise(vec2 p)
     return mix(mix(hash(i), hash(i + vec2(1.0, 0.0)), u.x), mix(hash(i + vec2(0.0, 1.0)), hash(i + vec2(1.0, 1.0)), u.x), u.y);
 }
 
+// How much of the sun reaches this point: 1 in the open, near 0 behind a caster, softened over a few texels and
+// faded out towards the edge of the shadowed square.
+float sunReaching(vec3 n)
+{
+    vec4 fromSun = lightVP * vec4(fragPosition, 1.0);
+    vec3 p = fromSun.xyz / fromSun.w * 0.5 + 0.5;
+    vec2 edge = abs(p.xy - 0.5) * 2.0;
+    float outside = smoothstep(0.85, 1.0, max(edge.x, edge.y));
+    if (outside >= 1.0 || p.z >= 1.0)
+        return 1.0;
+    float bias = 0.0004 + 0.002 * (1.0 - max(dot(n, towardLight), 0.0));
+    float lit = 0.0;
+    for (int i = 0; i < 4; i++)
+    {
+        vec2 offset = vec2((i & 1) == 0 ? -0.75 : 0.75, (i & 2) == 0 ? -0.75 : 0.75) * shadowTexel;
+        lit += p.z - bias > texture(shadowMap, p.xy + offset).r ? 0.0 : 1.0;
+    }
+    return mix(lit * 0.25, 1.0, outside);
+}
+
 void main()
 {
     vec3 n = normalize(fragNormal);
@@ -50,11 +75,13 @@ void main()
         float coarse = valueNoise(fragPosition.xz * 0.07) * 0.6 + valueNoise(fragPosition.xz * 0.5) * 0.4;
         // The fine grain fades out before it turns to shimmer in the distance.
         float fine = (valueNoise(fragPosition.xz * 9.0) - 0.5) * (1.0 - smoothstep(8.0, 40.0, distance));
-        base.rgb *= 1.0 + surfaceGrain * ((coarse - 0.5) * 0.9 + fine * 0.5);
+        base.rgb *= 1.0 + surfaceGrain * ((coarse - 0.5) * 0.7 + fine * 0.4);
     }
 
     vec3 v = toEye / max(distance, 1e-4);
     float diffuse = max(dot(n, towardLight), 0.0);
+    if (shadowOn != 0 && diffuse > 0.0)
+        diffuse *= sunReaching(n);
     vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
 
     // Blinn-Phong with an energy-keeping lobe; smoother surfaces have smaller, brighter highlights.

@@ -6,35 +6,42 @@ using Countersteer.Game.Content.Tracks;
 using Countersteer.Game.Presentation;
 using Countersteer.Game.Progress;
 using Countersteer.Game.Race;
+using Countersteer.Game.Race.Positioning;
 using Countersteer.Game.Vehicle;
 
 namespace Countersteer.Game.Content.Scenes.Tracks;
 
 /// <summary>
-/// The scene of one track, built from its layout: ground, volumes, props, the grid and the routes, the race
-/// controller, a default car standing on the first slot (so the scene is drivable when opened directly; a race set up
+/// The scene of one track, built from its layout: ground (the terrain and forbidden patches resetting a car that
+/// touches them), volumes, props, the grid, the routes with the progress tracker that owns them, the race controller, a default car standing on the first slot (so the scene is drivable when opened directly; a race set up
 /// from the menu replaces it) and the race camera rig.
 /// </summary>
 public static class TrackScene
 {
     public const string RaceName = "Race";
+    public const string PositioningName = "Positioning";
 
     public static void Build(TrackPreset track)
     {
         var layout = TrackLayout.For(track)
             ?? throw new InvalidOperationException($"Track '{track.GetPermanentId}' has no layout called '{track.SceneName}' in the content.");
 
-        TrackGround.Build(layout);
-        TrackVolumes.Build(layout);
+        TrackGround.Build(layout).AddComponent<TerrainResetCarPosition>();
+        foreach (var area in TrackVolumes.Build(layout))
+            area.AddComponent<TerrainResetCarPosition>();
         TrackProps.Build(layout);
         var slots = TrackGrid.Build(layout);
-        TrackRoutes.BuildRoute(layout);
-        TrackRoutes.BuildOutline(layout);
+        var positioning = new GameObject(PositioningName).AddComponent<PositioningSystem>(p =>
+        {
+            p.m_PositioningAndAiPath = TrackRoutes.BuildRoute(layout);
+            p.m_PathForVisual = TrackRoutes.BuildOutline(layout);
+        });
 
         new GameObject(RaceName).AddComponent<GameController>(race =>
         {
             race.RegimeForDebug = track.RegimeSettings;
             race.CarPositions.AddRange(slots);
+            race.m_PositioningSystem = positioning;
         });
 
         var car = DefaultCar(slots[0]);

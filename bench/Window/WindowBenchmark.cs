@@ -1,0 +1,116 @@
+using System.Diagnostics;
+using System.Numerics;
+using Countersteer.Desktop.Backend;
+using Countersteer.Desktop.Backend.Interface;
+using Countersteer.Desktop.Backend.Rendering;
+using Countersteer.Engine.Core;
+using Countersteer.Engine.Rendering;
+using Countersteer.Engine.UI;
+using Countersteer.Game.Content.Scenes;
+using Countersteer.Game.Hosting;
+using Countersteer.Game.Progress;
+using Countersteer.Game.Vehicle;
+using Raylib_cs;
+using Camera = Countersteer.Engine.Rendering.Camera;
+
+namespace Countersteer.Bench.Window;
+
+/// <summary>
+/// The window's frame cost, run on a display (a virtual one under xvfb-run will do): one car driving on the test
+/// track at a chosen quality level, the game stepped and drawn as fast as the machine goes; then the same scene,
+/// frozen, only drawn, which is what the meshes cost without the game. Prints one line for each.
+/// </summary>
+internal static class WindowBenchmark
+{
+    private const int WarmUpFrames = 120;
+    private const float FrameSeconds = 1f / 60f;
+
+    public static int Run(int width, int height, int quality, int frames)
+    {
+        var folder = Directory.CreateTempSubdirectory("countersteer-window-bench-").FullName;
+        try
+        {
+            using var host = GameHost.Start(new HostOptions { DataDirectory = folder, Seed = 1 });
+            GameOptions.CurrentQuality = quality;
+            var world = host.World;
+            PlayStart.Load(world, TestTrackScene.Name);
+            world.FindObjectOfType<CarController>()!.GameObject.AddComponent<BenchDriver>();
+
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.InitWindow(width, height, "Countersteer window benchmark");
+            try
+            {
+                Raylib.SetTargetFPS(0);
+                var metrics = SystemFont.Load();
+                Text.Metrics = metrics;
+                var drawer = new FrameDrawer(new InterfaceRenderer(metrics));
+                Canvas.ScreenSize = new Vector2(width, height);
+                Visibility.For(world);
+                var game = new FrameSamples(frames);
+                var drawOnly = new FrameSamples(frames);
+                double drawCpu = 0;
+                void Draw() => drawCpu = DrawFrame(drawer, world);
+
+                world.FrameEnding += Draw;
+                var frameStart = Stopwatch.GetTimestamp();
+                for (var i = 0; i < WarmUpFrames + frames; i++)
+                {
+                    SetAspect(world, width, height);
+                    var stepCpu = ThreadClock.Milliseconds();
+                    world.StepFrame(FrameSeconds);
+                    stepCpu = ThreadClock.Milliseconds() - stepCpu - drawCpu;
+                    var now = Stopwatch.GetTimestamp();
+                    if (i >= WarmUpFrames)
+                        game.Add(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, stepCpu, drawCpu);
+                    frameStart = now;
+                }
+                world.FrameEnding -= Draw;
+                for (var i = 0; i < WarmUpFrames + frames; i++)
+                {
+                    drawCpu = DrawFrame(drawer, world);
+                    var now = Stopwatch.GetTimestamp();
+                    if (i >= WarmUpFrames)
+                        drawOnly.Add(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, 0, drawCpu);
+                    frameStart = now;
+                }
+
+                Console.WriteLine($"Game at {width}x{height}, quality {quality} ({QualitySettings.Current.Name}, render scale {QualitySettings.RenderPipeline.RenderScale}, shadows {QualitySettings.Shadows}): {game.Line()}.");
+                Console.WriteLine($"The same scene frozen, only drawn: {drawOnly.Line()}.");
+                drawer.Unload();
+                SystemFont.Unload(metrics);
+            }
+            finally
+            {
+                Raylib.CloseWindow();
+            }
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Draws and shows one frame; returns the main thread's processor time spent building it (the
+    /// driver's own work on that thread included, its waits and the showing not).</summary>
+    private static double DrawFrame(FrameDrawer drawer, World world)
+    {
+        var start = ThreadClock.Milliseconds();
+        Raylib.BeginDrawing();
+        drawer.Draw(world);
+        var built = ThreadClock.Milliseconds() - start;
+        Raylib.EndDrawing();
+        return built;
+    }
+
+    private static readonly List<Camera> Cameras = [];
+
+    private static void SetAspect(World world, int width, int height)
+    {
+        var cameras = Cameras;
+        cameras.Clear();
+        world.FindObjectsOfType(cameras);
+        foreach (var camera in cameras)
+            camera.Aspect = (float)width / height;
+    }
+}
