@@ -9,13 +9,15 @@ namespace Countersteer.Game.Drivers;
 /// <summary>
 /// The player's driver. Once per frame it reads the chosen touch scheme while the player touches it, otherwise the
 /// keyboard or a controller, and hands steering, throttle and handbrake to its car; while the game is paused the car
-/// gets zeros.
+/// gets zeros. R or the fourth button of the first controller resets the car.
 /// </summary>
 public sealed class UserControl : Component, ICarControl
 {
     private const string HorizontalAxis = "Horizontal";
     private const string VerticalAxis = "Vertical";
     private const string HandbrakeButton = "Jump";
+    private const KeyCode ResetKey = KeyCode.R;
+    private const KeyCode ResetPadButton = KeyCode.Pad1Button3;
 
     // The progress tracker whose finish this driver listens to, once first enabled.
     private PositioningCar? _positioning;
@@ -61,6 +63,8 @@ public sealed class UserControl : Component, ICarControl
                 Vertical = Input.GetAxis(VerticalAxis);
                 Brake = Input.GetButton(HandbrakeButton);
             }
+            if (Input.GetKeyDown(ResetKey) || Input.GetKeyDown(ResetPadButton))
+                ControlledCar?.ResetPosition();
         }
         ControlledCar?.UpdateControls(Horizontal, Vertical, Brake);
     }
@@ -72,6 +76,10 @@ public sealed class UserControl : Component, ICarControl
             _positioning.OnFinishRaceAction -= OnPlayerFinished;
     }
 
-    // After the finish line the player's input no longer reaches the car.
-    private void OnPlayerFinished() => Enabled = false;
+    // After the finish line the computer drives the player's car on.
+    private void OnPlayerFinished()
+    {
+        GameObject.AddComponent<DriftAIControl>();
+        Enabled = false;
+    }
 }

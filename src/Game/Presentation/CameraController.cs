@@ -36,16 +36,12 @@ public sealed class CameraController : Singleton<CameraController>
     public int CurrentFrame = -1;
 
     private Vector3 m_TargetPoint;
-    private CarController? _targetCar;
 
     public CameraPreset? ActivePreset { get; set; }
 
     /// <summary>The car followed: the player's car of the race; null while no race controller or no such car exists.</summary>
-    public CarController? TargetCar
-    {
-        get => GameController.Instance is not null && IsAlive(_targetCar) ? _targetCar : null;
-        set => _targetCar = value;
-    }
+    public CarController? TargetCar =>
+        GameController.Instance is not null && GameController.PlayerCar is { IsDestroyed: false } car ? car : null;
 
     /// <summary>Where the rig heads this frame: the car's position plus its velocity times the active preset's look-ahead;
     /// the rig's own position without a car. Worked out once per frame.</summary>

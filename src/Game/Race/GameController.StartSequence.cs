@@ -1,6 +1,7 @@
 using System.Collections;
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Routines;
+using Countersteer.Game.Race.Loading;
 
 namespace Countersteer.Game.Race;
 
@@ -11,7 +12,7 @@ public sealed partial class GameController
     /// time scale of 0 holds the countdown.</summary>
     public IEnumerator StartRaceCoroutine()
     {
-        while (LoadIsPending())
+        while (!LoadingScreenUI.IsLoaded)
             yield return null;
 
         var countdown = IsAlive(CountdownObject) ? World.Instantiate(CountdownObject) : null;
@@ -24,6 +25,4 @@ public sealed partial class GameController
         if (IsAlive(countdown))
             countdown.SetActive(false);
     }
-
-    private bool LoadIsPending() => World.FindObjectOfType<ISceneLoadReport>() is { IsLoaded: false };
 }

@@ -1,5 +1,6 @@
 using Countersteer.Engine.Core;
 using Countersteer.Game.Balance;
+using Countersteer.Game.Race.Loading;
 using Countersteer.Game.Race.Positioning;
 using Countersteer.Game.Vehicle;
 
@@ -53,13 +54,10 @@ public sealed partial class GameController : Component
     /// <summary>Whether the game is paused by a time scale of (approximately) 0.</summary>
     public static bool InPause => Approximately.IsZero(World.Current.Clock.TimeScale);
 
-    /// <summary>
-    /// The regime of the race being set up, which the cars take their assists and wheel set-ups from:
-    /// <see cref="RegimeForDebug"/> when set, else the game's default regime. The chosen track's regime comes first once
-    /// race parameters are handed over by the menu.
-    /// </summary>
-    public RegimeSettings RaceRegime => IsAlive(RegimeForDebug) ? RegimeForDebug : B.GameSettings.DefaultRegimeSettings
-        ?? throw new InvalidOperationException("No regime for the race: the game settings name no default regime.");
+    /// <summary>The regime of the race, which the cars take their assists and wheel set-ups from: the chosen track's,
+    /// else the debug regime of a scene opened directly, else the game's default regime.</summary>
+    public RegimeSettings RaceRegime => WorldLoading.RegimeSettings
+        ?? throw new InvalidOperationException("No regime for the race: the track names none and the game settings name no default regime.");
 
     /// <summary>The track's progress tracker, as the scene set it.</summary>
     public PositioningSystem? PositioningSystem => m_PositioningSystem;
@@ -67,11 +65,7 @@ public sealed partial class GameController : Component
     private static GameController Live =>
         Instance ?? throw new InvalidOperationException("No race controller exists: the race state is only known inside a race scene.");
 
-    protected override void Awake()
-    {
-        _instance = this;
-        OnAllPlayersEndGame += MarkGameEnded;
-    }
+    protected override void Awake() => SetUpRace();
 
     // The start sequence is launched once, when the controller first runs; it lives as long as the controller is enabled.
     protected override void Start() => StartCoroutine(StartRaceCoroutine());

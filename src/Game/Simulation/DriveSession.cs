@@ -2,14 +2,19 @@ using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Content;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Content.Scenes;
+using Countersteer.Engine.Core.Scenes;
+using Countersteer.Game.Drivers;
 using Countersteer.Game.Race;
+using Countersteer.Game.Race.Loading;
+using Countersteer.Game.Vehicle;
 
 namespace Countersteer.Game.Simulation;
 
 /// <summary>
-/// One car driven headless from a script in a scene, as fast as the machine goes: the scene loads, the car is put
-/// on the scene's start, the race's countdown runs, and from the start signal the script drives for the requested
-/// time while every fixed step is measured (and optionally written as telemetry).
+/// One car driven headless from a script in a scene, as fast as the machine goes: the car is handed to the scene as
+/// the player's, the scene loads through the loading screen and its race controller stands the car on the grid, the
+/// countdown runs, and from the start signal the script drives for the requested time while every fixed step is
+/// measured (and optionally written as telemetry).
 /// </summary>
 public static class DriveSession
 {
@@ -24,11 +29,7 @@ public static class DriveSession
         var preset = Resources.Load<CarPreset>(request.Car)
             ?? throw new ArgumentException($"No car preset is called '{request.Car}'.");
 
-        GameScenes.Register(world.Scenes);
-        if (!world.Scenes.IsRegistered(request.Scene))
-            throw new ArgumentException($"No scene is called '{request.Scene}'.");
-        world.Scenes.LoadScene(request.Scene);
-        var car = SceneStart.SpawnCar(world, preset);
+        var car = LoadPlayerCar(world, request.Scene, preset);
         var driver = car.GameObject.AddComponent<ScriptedDriver>(d => d.Script = request.Inputs);
 
         var recorder = new DriveRecorder();
@@ -62,5 +63,32 @@ public static class DriveSession
             world.FixedStepSystems -= Measure;
         }
         return recorder.Summarize(request.Car, request.Scene);
+    }
+
+    /// <summary>Loads <paramref name="sceneName"/> as a race of <paramref name="preset"/> alone and returns that car,
+    /// before the countdown ends, with the player's driver taken off so a script can drive it.</summary>
+    public static CarController LoadPlayerCar(World world, string sceneName, CarPreset preset)
+    {
+        GameScenes.Register(world.Scenes);
+        if (!world.Scenes.IsRegistered(sceneName))
+            throw new ArgumentException($"No scene is called '{sceneName}'.");
+        WorldLoading.PlayerCar = preset;
+        WorldLoading.LoadingTrack = null;
+        LoadingScreenUI.LoadScene(sceneName, LoadSceneMode.Single);
+
+        var waited = 0f;
+        while (!GameController.InGameScene || GameController.PlayerCar is null)
+        {
+            if ((waited += FrameSeconds) > StartTimeout)
+                throw new InvalidOperationException($"Scene '{sceneName}' set up no car for the race within {StartTimeout} s.");
+            world.StepFrame(FrameSeconds);
+        }
+        var car = GameController.PlayerCar;
+        if (car.GetComponent<UserControl>() is { } player)
+        {
+            player.Enabled = false;
+            EngineObject.Destroy(player);
+        }
+        return car;
     }
 }

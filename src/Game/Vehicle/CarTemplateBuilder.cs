@@ -108,8 +108,13 @@ public static class CarTemplateBuilder
             source.Clip = Resources.Load<AudioClip>(CarSounds.Engine);
             source.Loop = true;
             source.PlayOnAwake = true;
+            CarSoundRange.Apply(source);
         });
-        var slip = Child(root, "SlipSource", Vector3.Zero).GameObject.AddComponent<AudioSource>(source => source.Loop = true);
+        var slip = Child(root, "SlipSource", Vector3.Zero).GameObject.AddComponent<AudioSource>(source =>
+        {
+            source.Loop = true;
+            CarSoundRange.Apply(source);
+        });
         root.AddComponent<CarSoundController>(sound =>
         {
             sound.EngineBackFireClip = Resources.Load<AudioClip>(CarSounds.Backfire);

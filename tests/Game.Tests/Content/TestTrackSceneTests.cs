@@ -1,19 +1,40 @@
 using System.Numerics;
+using Countersteer.Engine.Audio;
 using Countersteer.Engine.Core;
+using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.Physics;
+using Countersteer.Game.Balance;
 using Countersteer.Game.Content;
 using Countersteer.Game.Content.Scenes;
+using Countersteer.Game.Drivers;
+using Countersteer.Game.Presentation;
+using Countersteer.Game.Progress;
+using Countersteer.Game.Race;
+using Countersteer.Game.Race.Loading;
+using Countersteer.Game.Race.Positioning;
+using Countersteer.Game.Services;
+using Countersteer.Game.Tests.Progress;
+using Countersteer.Game.Tests.Vehicle.Fixtures;
 
 namespace Countersteer.Game.Tests.Content;
 
 public sealed class TestTrackSceneTests : IDisposable
 {
+    private const int NotCars = PhysicsLayers.AllLayers & ~((1 << GameLayers.Car) | (1 << GameLayers.CarReset) | (1 << GameLayers.CarResetCheck));
+
+    private readonly ResourceRegistry _previousRegistry = Resources.Registry;
+    private readonly ProfileFixture _profile = new();
     private readonly World _world = new() { FailurePolicy = FailurePolicy.Throw };
 
     public TestTrackSceneTests()
     {
+        Resources.Registry = new ResourceRegistry();
+        ContentLibrary.AddTo(Resources.Registry);
         PhysicsLayers.Reset();
         GameLayers.Register();
+        WorldLoading.Reset();
+        LoadingScreenUI.ResetStatics();
+        CarWorld.RegisterEmptyRegimeScenes(_world);
         _world.Scenes.Register(TestTrackScene.Name, TestTrackScene.Build);
         _world.Scenes.LoadScene(TestTrackScene.Name);
         _world.StepFrame(0.02f);
@@ -22,7 +43,11 @@ public sealed class TestTrackSceneTests : IDisposable
     public void Dispose()
     {
         _world.Dispose();
+        WorldLoading.Reset();
+        LoadingScreenUI.ResetStatics();
         PhysicsLayers.Reset();
+        Resources.Registry = _previousRegistry;
+        _profile.Dispose();
     }
 
     [Theory]
@@ -48,7 +73,44 @@ public sealed class TestTrackSceneTests : IDisposable
     public void Walls_close_the_ground_on_every_side(float dirX, float dirZ, float z)
     {
         var from = new Vector3(dirZ == 1f ? 110f : 0f, 0.5f, dirZ == 1f ? 2990f : z);
-        Assert.True(PhysicsWorld.For(_world).Raycast(from, new Vector3(dirX, 0f, dirZ), out var hit, 400f), "no wall met");
+        Assert.True(PhysicsWorld.For(_world).Raycast(from, new Vector3(dirX, 0f, dirZ), out var hit, 400f, NotCars), "no wall met");
         Assert.Equal(GameLayers.Wall, hit.Collider.GameObject.Layer);
+    }
+
+    [Fact]
+    public void Opened_directly_its_default_car_stands_on_the_start_as_the_players_car_and_the_race_starts()
+    {
+        var car = GameController.PlayerCar!;
+        Assert.Same(car, Assert.Single(GameController.AllCars));
+        Assert.Equal(Resources.Load<CarPreset>(PlayerStats.StartingCarId)!.CarPrefab!.Prefab.Name, car.Name);
+        Assert.NotNull(car.GetComponent<UserControl>());
+        Assert.NotNull(car.GetComponent<AudioListener>());
+        Assert.True(Vector3.Distance(TestTrackScene.StartPosition, car.Transform.Position with { Y = 0f }) < 0.01f);
+        Assert.NotNull(InternetConnectionChecker.Instance);
+
+        for (var i = 0; i < 250 && !GameController.RaceIsStarted; i++)
+            _world.StepFrame(0.02f);
+
+        Assert.True(GameController.RaceIsStarted);
+        Assert.Same(car, _world.FindObjectOfType<CameraController>()!.TargetCar);
+        Assert.True(car.Transform.Up.Y > 0.99f, "the car did not settle upright on its start");
+    }
+
+    [Theory]
+    [InlineData(0f, 40f)]
+    [InlineData(0f, 2000f)]
+    [InlineData(75f, 3070f)]
+    [InlineData(0f, 3145f)]
+    public void Its_route_runs_up_the_strip_and_round_the_ring_on_the_road(float x, float z)
+    {
+        var route = PositioningSystem.PositioningAndAiPath;
+        var target = new Vector2(x, z);
+        var nearest = Enumerable.Range(0, (int)route.Length).Select(d => route.GetRoutePosition(d))
+            .MinBy(p => Vector2.Distance(new Vector2(p.X, p.Z), target));
+
+        Assert.True(Vector2.Distance(new Vector2(nearest.X, nearest.Z), target) < 8f, $"the route passes no nearer than {nearest} to {target}");
+        // Cast a little off the route, which lies on the mesh's cell edges.
+        Assert.True(PhysicsWorld.For(_world).Raycast(nearest + new Vector3(0.9f, 5f, 0.3f), -Vector3.UnitY, out var hit, 10f, NotCars));
+        Assert.Equal(GameLayers.Road, hit.Collider.GameObject.Layer);
     }
 }

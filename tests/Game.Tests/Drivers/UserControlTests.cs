@@ -91,8 +91,28 @@ public sealed class UserControlTests : IDisposable
         _course.Step();
 
         Assert.False(_driver.Enabled);
-        Assert.Equal(1f, _car.CurrentAcceleration);
+        Assert.NotNull(_car.GetComponent<DriftAIControl>());
         Assert.False(_car.InHandBrake);
+    }
+
+    [Theory]
+    [InlineData(KeyCode.R)]
+    [InlineData(KeyCode.Pad1Button3)]
+    public void The_reset_key_or_the_fourth_controller_button_resets_the_car(KeyCode key)
+    {
+        var resets = 0;
+        _car.ResetCarAction += () => resets++;
+        _car.PositioningCar.LastCorrectProgressDistance = 30f;
+        // Resets are refused within 5 s of game time of the last one, and the clock starts at 0.
+        _course.Cars.Step(5.2f);
+        Assert.Equal(0, resets);
+
+        _input.SetKey(key, true);
+        _course.Step();
+        _course.Step();
+
+        Assert.Equal(1, resets);
+        Assert.Equal(30f, _car.Transform.Position.Z, 1);
     }
 
     [Fact]

@@ -81,7 +81,7 @@ public sealed class FXControllerCollisionSoundTests : IDisposable
         Assert.Same(_bang, source.Clip);
         Assert.True(source.IsClipPlaying);
         Assert.Equal(hits[0].GetContact(0).Point, source.Transform.Position);
-        Assert.Equal(64, source.Priority);
+        Assert.Equal((64, 1f, 6f), (source.Priority, source.SpatialBlend, source.MinDistance));
         Assert.Contains(cars[0], Fx.InPlayingCollissionCars);
     }
 

@@ -41,6 +41,8 @@ public sealed class ProjectorStabilizationTransformTests : IDisposable
     [Fact]
     public void A_projector_with_no_car_above_it_logs_and_removes_itself()
     {
+        // The race controller of the car world has already said its scene brought no car.
+        _log.Clear();
         var projector = new GameObject("Projector").AddComponent<ProjectorStabilizationTransform>();
 
         _world.World.StepFrame(0.02f);

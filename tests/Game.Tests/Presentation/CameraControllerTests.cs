@@ -5,7 +5,6 @@ using Countersteer.Game.Presentation;
 using Countersteer.Game.Progress;
 using Countersteer.Game.Tests.Progress;
 using Countersteer.Game.Tests.Vehicle.Fixtures;
-using Countersteer.Game.Vehicle;
 using InputFacade = Countersteer.Engine.Input.Input;
 
 namespace Countersteer.Game.Tests.Presentation;
@@ -112,7 +111,7 @@ public sealed class CameraControllerTests : IDisposable
         var heading = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f);
         var car = _cars.Spawn(TestCars.Defaults(), new Vector3(0f, CarWorld.RestHeight(TestCars.Defaults()), 0f), heading);
 
-        rig.TargetCar = car;
+        _cars.Race!.m_PlayerCar = car;
         _cars.World.StepFrame(CarWorld.Frame);
 
         Assert.True(Vector3.Distance(car.Transform.Position, rig.Transform.Position) < 0.05f);
@@ -125,7 +124,7 @@ public sealed class CameraControllerTests : IDisposable
         var template = TestCars.Defaults();
         var car = _cars.SpawnOnFloor(template);
         var rig = Rig(1, Vector3.Zero, lookAhead: 0.5f);
-        rig.TargetCar = car;
+        _cars.Race!.m_PlayerCar = car;
         _cars.World.StepFrame(CarWorld.Frame);
         CarWorld.SetMotion(car, speedInHour: 72f);
 
@@ -150,7 +149,7 @@ public sealed class CameraControllerTests : IDisposable
         var rig = Rig(1, new Vector3(0f, 5f, 0f), rotate: true);
         car.RB.IsKinematic = true;
         _cars.World.StepFrame(CarWorld.Frame);
-        rig.TargetCar = car;
+        _cars.Race!.m_PlayerCar = car;
         var holder = rig.ActivePreset!.CameraHolder;
 
         // The rig is held 20 m behind the car's line (it would otherwise close in) while the holder turns for 4 s.

@@ -1,5 +1,7 @@
 using Countersteer.Engine.Core;
 using Countersteer.Game.Race;
+using Countersteer.Game.Race.Loading;
+using Countersteer.Game.Tests.Vehicle.Fixtures;
 
 namespace Countersteer.Game.Tests.Race;
 
@@ -7,7 +9,7 @@ public sealed class GameControllerStartTests : IDisposable
 {
     private const float Frame = 0.02f;
 
-    private readonly World _world = new() { FailurePolicy = FailurePolicy.Throw };
+    private readonly CarWorld _cars = new(withRaceController: false);
     // Frame numbers: the countdown routine runs once per rendered frame, so its clock is the frame clock.
     private readonly List<int> _countdownShownInFrame = [];
     private readonly GameController _controller;
@@ -18,17 +20,27 @@ public sealed class GameControllerStartTests : IDisposable
         var display = new Prefab("Countdown", root =>
         {
             _countdown = root;
-            _countdownShownInFrame.Add(_world.Clock.FrameCount);
+            _countdownShownInFrame.Add(World.Clock.FrameCount);
         });
         _controller = new GameObject("Race").AddComponent<GameController>(c => c.CountdownObject = display);
     }
 
-    public void Dispose() => _world.Dispose();
+    private World World => _cars.World;
+
+    public void Dispose() => _cars.Dispose();
+
+    // The scene opened directly loads its regime scene first; the countdown waits for that load.
+    private void StepUntilCountdown()
+    {
+        while (_countdownShownInFrame.Count == 0 && World.Clock.FrameCount < 10)
+            World.StepFrame(Frame);
+        Assert.Single(_countdownShownInFrame);
+    }
 
     private void Step(float seconds)
     {
         for (var i = 0; i < (int)MathF.Round(seconds / Frame); i++)
-            _world.StepFrame(Frame);
+            World.StepFrame(Frame);
     }
 
     [Fact]
@@ -38,17 +50,16 @@ public sealed class GameControllerStartTests : IDisposable
         var startedDuringSignal = true;
         _controller.OnStartRaceAction += () =>
         {
-            startedInFrame = _world.Clock.FrameCount;
+            startedInFrame = World.Clock.FrameCount;
             startedDuringSignal = GameController.RaceIsStarted;
         };
 
-        _world.StepFrame(Frame);
-        Assert.Single(_countdownShownInFrame);
+        StepUntilCountdown();
         Step(2.98f);
         Assert.Null(startedInFrame);
         Assert.False(GameController.RaceIsStarted);
 
-        _world.StepFrame(Frame);
+        World.StepFrame(Frame);
 
         Assert.Equal(3f, (startedInFrame!.Value - _countdownShownInFrame[0]) * Frame, 4);
         Assert.False(startedDuringSignal);
@@ -58,13 +69,14 @@ public sealed class GameControllerStartTests : IDisposable
     [Fact]
     public void The_countdown_display_goes_away_one_second_after_the_start_signal()
     {
-        Step(3.02f);
+        StepUntilCountdown();
+        Step(3f);
         Assert.True(GameController.RaceIsStarted);
         Assert.True(_countdown!.ActiveSelf);
 
         Step(0.98f);
         Assert.True(_countdown.ActiveSelf);
-        _world.StepFrame(Frame);
+        World.StepFrame(Frame);
 
         Assert.False(_countdown.ActiveSelf);
     }
@@ -72,37 +84,31 @@ public sealed class GameControllerStartTests : IDisposable
     [Fact]
     public void A_time_scale_of_zero_holds_the_countdown()
     {
-        _world.StepFrame(Frame);
-        _world.Clock.TimeScale = 0f;
+        StepUntilCountdown();
+        World.Clock.TimeScale = 0f;
 
         Step(10f);
         Assert.False(GameController.RaceIsStarted);
         Assert.True(GameController.InPause);
 
-        _world.Clock.TimeScale = 1f;
+        World.Clock.TimeScale = 1f;
         Step(3f);
         Assert.True(GameController.RaceIsStarted);
     }
 
     [Fact]
-    public void A_loading_overlay_that_has_not_finished_holds_the_countdown_back()
+    public void The_countdown_waits_until_the_regime_scene_of_a_scene_opened_directly_has_loaded()
     {
-        using var world = new World { FailurePolicy = FailurePolicy.Throw };
-        var overlay = new GameObject("Loading").AddComponent<LoadingOverlay>();
-        var shown = 0;
-        var display = new Prefab("Countdown", _ => shown++);
-        new GameObject("Race").AddComponent<GameController>(c => c.CountdownObject = display);
+        Assert.False(LoadingScreenUI.IsLoaded);
+        Assert.NotNull(LoadingScreenUI.Instance);
 
-        for (var i = 0; i < 100; i++)
-            world.StepFrame(Frame);
-        Assert.Equal(0, shown);
+        World.StepFrame(Frame);
+        Assert.Empty(_countdownShownInFrame);
+        Assert.False(LoadingScreenUI.IsLoaded);
 
-        overlay.IsLoaded = true;
-        world.StepFrame(Frame);
-        Assert.Equal(1, shown);
-        for (var i = 0; i < 150; i++)
-            world.StepFrame(Frame);
-        Assert.True(GameController.RaceIsStarted);
+        StepUntilCountdown();
+        Assert.True(LoadingScreenUI.IsLoaded);
+        Assert.NotNull(World.Scenes.GetSceneByName(WorldLoading.RegimeSettings!.RegimeSceneName!));
     }
 
     [Fact]
@@ -110,7 +116,7 @@ public sealed class GameControllerStartTests : IDisposable
     {
         _controller.CountdownObject = null;
 
-        Step(3.02f);
+        Step(3.1f);
 
         Assert.True(GameController.RaceIsStarted);
         Assert.Null(_countdown);
@@ -122,15 +128,10 @@ public sealed class GameControllerStartTests : IDisposable
         var raised = 0;
         _controller.FixedUpdateAction += () => raised++;
 
-        _world.StepFrame(0.05f);
-        _world.StepFrame(0.03f);
+        World.StepFrame(0.05f);
+        World.StepFrame(0.03f);
 
-        Assert.Equal(_world.Clock.FixedStepCount, raised);
+        Assert.Equal(World.Clock.FixedStepCount, raised);
         Assert.Equal(4, raised);
-    }
-
-    private sealed class LoadingOverlay : Component, ISceneLoadReport
-    {
-        public bool IsLoaded { get; set; }
     }
 }

@@ -1,13 +1,14 @@
 using Countersteer.Engine.Core;
 using Countersteer.Game.Race;
+using Countersteer.Game.Tests.Vehicle.Fixtures;
 
 namespace Countersteer.Game.Tests.Race;
 
 public sealed class GameControllerStateTests : IDisposable
 {
-    private readonly World _world = new() { FailurePolicy = FailurePolicy.Throw };
+    private readonly CarWorld _cars = new(withRaceController: false);
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => _cars.Dispose();
 
     [Fact]
     public void Outside_a_race_scene_there_is_no_instance_and_the_race_state_cannot_be_read()
@@ -26,7 +27,7 @@ public sealed class GameControllerStateTests : IDisposable
         Assert.False(GameController.RaceIsStarted);
 
         EngineObject.Destroy(controller.GameObject);
-        _world.StepFrame(0.02f);
+        _cars.World.StepFrame(0.02f);
 
         Assert.Null(GameController.Instance);
         Assert.False(GameController.InGameScene);
@@ -40,7 +41,7 @@ public sealed class GameControllerStateTests : IDisposable
     [InlineData(1f, false)]
     public void The_game_counts_as_paused_only_at_a_time_scale_of_about_zero(float timeScale, bool paused)
     {
-        _world.Clock.TimeScale = timeScale;
+        _cars.World.Clock.TimeScale = timeScale;
 
         Assert.Equal(paused, GameController.InPause);
     }

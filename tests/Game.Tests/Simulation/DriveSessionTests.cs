@@ -3,6 +3,7 @@ using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.Physics;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Hosting;
+using Countersteer.Game.Race.Loading;
 using Countersteer.Game.Simulation;
 
 namespace Countersteer.Game.Tests.Simulation;
@@ -21,6 +22,8 @@ public sealed class DriveSessionTests : IDisposable
 
     public void Dispose()
     {
+        WorldLoading.Reset();
+        LoadingScreenUI.ResetStatics();
         Application.Reset();
         Resources.Registry = new ResourceRegistry();
         PhysicsLayers.Reset();

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using System.Text;
 using Countersteer.Engine.App;
 using Countersteer.Engine.Core.Content;
@@ -8,8 +7,8 @@ using Countersteer.Game.Balance;
 using Countersteer.Game.Content.Scenes;
 using Countersteer.Game.Hosting;
 using Countersteer.Game.Race;
+using Countersteer.Game.Race.Loading;
 using Countersteer.Game.Simulation;
-using Countersteer.Game.Vehicle;
 
 namespace Countersteer.Game.Tests.Simulation;
 
@@ -22,6 +21,8 @@ public sealed class StabilityTests : IDisposable
 
     public void Dispose()
     {
+        WorldLoading.Reset();
+        LoadingScreenUI.ResetStatics();
         Application.Reset();
         Resources.Registry = new ResourceRegistry();
         PhysicsLayers.Reset();
@@ -57,10 +58,7 @@ public sealed class StabilityTests : IDisposable
     {
         using var host = GameHost.Start(new HostOptions { DataDirectory = _dataDir, Seed = seed });
         var world = host.World;
-        GameScenes.Register(world.Scenes);
-        world.Scenes.LoadScene(TestTrackScene.Name);
-        var template = Resources.Load<CarPreset>(carId)!.CarPrefab!.Prefab;
-        var car = world.Instantiate(template, TestTrackScene.StartPosition + new Vector3(0f, 0.5f, 0f), Quaternion.Identity).GetComponent<CarController>()!;
+        var car = DriveSession.LoadPlayerCar(world, TestTrackScene.Name, Resources.Load<CarPreset>(carId)!);
         car.GameObject.AddComponent<ScriptedDriver>(d => d.Script = DriveScript.Parse(RandomScript(seed), $"random {seed}"));
 
         var lowestUp = 1f;

@@ -1,3 +1,5 @@
+using Countersteer.Engine.Audio;
+using Countersteer.Engine.Core;
 using System.Numerics;
 using Countersteer.Engine.Physics;
 using Countersteer.Engine.Rendering;
@@ -145,5 +147,23 @@ public sealed class CarTemplateBuilderTests : IDisposable
         var lights = parts.Where(p => p.GameObject.Name is "Headlight" or "Taillight").ToList();
         Assert.Equal(4, lights.Count);
         Assert.All(lights, light => Assert.True(light.GetColor(0, ShaderProperties.EmissionColor, default).R > 0.5f, light.GameObject.Name));
+    }
+
+    [Fact]
+    public void A_cars_engine_and_tyres_are_heard_full_close_by_and_faint_far_away()
+    {
+        var car = _world.Spawn(CarWorld.Shipped("car_5"), new Vector3(0f, 2f, 0f));
+        var listener = new GameObject("ears").AddComponent<AudioListener>();
+
+        var sources = new List<AudioSource>();
+        car.GameObject.GetComponentsInChildren(sources);
+        Assert.Equal(2, sources.Count);
+        foreach (var source in sources)
+        {
+            listener.Transform.Position = source.Transform.Position + new Vector3(2f, 0f, 0f);
+            Assert.Equal(source.Volume, source.HeardVolume);
+            listener.Transform.Position = source.Transform.Position + new Vector3(200f, 0f, 0f);
+            Assert.InRange(source.HeardVolume, 0f, source.Volume * 0.1f);
+        }
     }
 }

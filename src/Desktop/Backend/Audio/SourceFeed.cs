@@ -7,8 +7,8 @@ namespace Countersteer.Desktop.Backend.Audio;
 /// <summary>
 /// Brings a world's sound into the <see cref="SoundMixer"/> once a frame, after the engine has moved its playback on:
 /// the mixer's output volume (mute and snapshot blends as the engine computes them) and low-pass cutoff, and every
-/// live source. Sources are heard as they are, without distance or direction: the engine gives them no spatial
-/// settings. Allocation-free once every source has been seen.
+/// live source at the volume it is heard with at the listener (spatial sources fade with distance; there is no
+/// direction). Allocation-free once every source has been seen.
 /// </summary>
 internal sealed class SourceFeed(SoundMixer mixer)
 {

@@ -22,8 +22,9 @@ internal sealed class SourceVoices
     /// <summary>Follows <paramref name="source"/> after a frame of <paramref name="realSeconds"/>.</summary>
     public void Update(AudioSource source, float realSeconds, SoundMixer mixer)
     {
-        UpdateClip(source, realSeconds, mixer);
-        UpdateShots(source, mixer);
+        var volume = source.HeardVolume;
+        UpdateClip(source, volume, realSeconds, mixer);
+        UpdateShots(source, volume, mixer);
     }
 
     /// <summary>Fades every voice of the source out and forgets it, ready for another source.</summary>
@@ -39,7 +40,7 @@ internal sealed class SourceVoices
         _wasPlaying = false;
     }
 
-    private void UpdateClip(AudioSource source, float realSeconds, SoundMixer mixer)
+    private void UpdateClip(AudioSource source, float volume, float realSeconds, SoundMixer mixer)
     {
         var clip = source.Clip;
         var playing = source.IsClipPlaying && EngineObject.IsAlive(clip);
@@ -54,11 +55,11 @@ internal sealed class SourceVoices
             if (started)
             {
                 mixer.Release(_clipVoice);
-                _clipVoice = mixer.Start(clip!, source.Volume, source.Pitch, source.Loop, source.Priority);
+                _clipVoice = mixer.Start(clip!, volume, source.Pitch, source.Loop, source.Priority);
             }
             else
             {
-                mixer.Set(_clipVoice, source.Volume, source.Pitch, source.Loop);
+                mixer.Set(_clipVoice, volume, source.Pitch, source.Loop);
             }
         }
         _wasPlaying = playing;
@@ -73,7 +74,7 @@ internal sealed class SourceVoices
 
     // The engine's one-shots keep their order: finished ones drop out and new ones join at the end. Walking both lists
     // in step pairs each voice with its one-shot; a voice whose one-shot is gone fades, a one-shot without a voice gets one.
-    private void UpdateShots(AudioSource source, SoundMixer mixer)
+    private void UpdateShots(AudioSource source, float volume, SoundMixer mixer)
     {
         var shots = source.OneShots;
         var next = 0;
@@ -83,7 +84,7 @@ internal sealed class SourceVoices
             var shot = _shots[i];
             if (next < shots.Count && ReferenceEquals(shots[next].Clip, shot.Clip) && shots[next].Time >= shot.Time)
             {
-                mixer.Set(shot.Voice, source.Volume * shots[next].VolumeScale, source.Pitch, loop: false);
+                mixer.Set(shot.Voice, volume * shots[next].VolumeScale, source.Pitch, loop: false);
                 _shots[kept++] = shot with { Time = shots[next].Time };
                 next++;
             }
@@ -96,7 +97,7 @@ internal sealed class SourceVoices
         for (; next < shots.Count; next++)
         {
             var shot = shots[next];
-            var voice = mixer.Start(shot.Clip, source.Volume * shot.VolumeScale, source.Pitch, loop: false, source.Priority);
+            var voice = mixer.Start(shot.Clip, volume * shot.VolumeScale, source.Pitch, loop: false, source.Priority);
             _shots.Add(new Shot(shot.Clip, shot.Time, voice));
         }
     }

@@ -4,13 +4,18 @@ using Countersteer.Engine.Core.Scenes;
 using Countersteer.Engine.Physics;
 using Countersteer.Game.Content.Geometry;
 using Countersteer.Game.Content.Templates;
+using Countersteer.Game.Drivers;
 using Countersteer.Game.Race;
+using Countersteer.Game.Race.Positioning;
+using Countersteer.Game.Services;
 
 namespace Countersteer.Game.Content.Scenes;
 
 /// <summary>
 /// The proving ground: a flat asphalt strip 3 km long and 200 m wide with grass verges and low walls, and a ring
-/// road at the far end. Cars start at the near end facing along the strip (+z).
+/// road at the far end. Cars start at the near end facing along the strip (+z). Its route runs up the strip, round
+/// the ring and back. Opened directly it is driven in the default car on its start; a race set up from the menu puts
+/// the chosen car there instead.
 /// </summary>
 public static class TestTrackScene
 {
@@ -30,6 +35,11 @@ public static class TestTrackScene
     private const float RingInnerRadius = 40f;
     private const float RingOuterRadius = 110f;
     private const int RingSegments = 48;
+    private const float RouteStep = 100f;
+    private const int RouteRingPoints = 24;
+
+    /// <summary>Grid slots behind the start, across and along the strip from it, metres.</summary>
+    private static readonly Vector2[] GridOffsets = [new(0f, 0f), new(6f, -8f), new(-6f, -16f), new(6f, -24f)];
 
     public static void Build(Scene scene)
     {
@@ -58,12 +68,60 @@ public static class TestTrackScene
         AddRingWalls(walls, RingOuterRadius + WallThickness / 2f, skipInsideStrip: true);
         AddRingWalls(walls, RingInnerRadius - WallThickness / 2f, skipInsideStrip: false);
 
-        var start = new GameObject("Start");
+        var start = new GameObject(SceneStart.MarkerName);
         start.Transform.Position = StartPosition;
 
-        // Cars only simulate where a race runs; this one counts down and starts with the default regime.
-        new GameObject("Race").AddComponent<GameController>();
+        // The effects and the race controller come first, so every car wakes with a race and its sounds around it.
         World.Current.Instantiate(RaceEffectsTemplate.Create());
+        var race = new GameObject("Race").AddComponent<GameController>(race => race.CarPositions.AddRange(AddGrid()));
+        race.m_PositioningSystem = AddRoute();
+        new GameObject("Network").AddComponent<InternetConnectionChecker>();
+        World.Current.Instantiate(ControlPanelsTemplate.Create());
+        World.Current.Instantiate(CameraRigTemplate.Create());
+        SceneStart.AddDefaultCar(StartPosition, Quaternion.Identity);
+    }
+
+    private static List<Transform> AddGrid()
+    {
+        var grid = new GameObject("Grid");
+        var slots = new List<Transform>(GridOffsets.Length);
+        for (var i = 0; i < GridOffsets.Length; i++)
+        {
+            var slot = new GameObject($"Slot {i}", grid.Transform);
+            slot.Transform.Position = StartPosition + new Vector3(GridOffsets[i].X, 0f, GridOffsets[i].Y);
+            slots.Add(slot.Transform);
+        }
+        return slots;
+    }
+
+    // Up the middle of the strip, round the ring and back down the strip to the start.
+    private static PositioningSystem AddRoute()
+    {
+        var route = new GameObject("Route");
+        var waypoints = new List<Transform>();
+        void Add(Vector3 position)
+        {
+            var waypoint = new GameObject($"Waypoint {waypoints.Count:000}", route.Transform);
+            waypoint.Transform.Position = position;
+            waypoints.Add(waypoint.Transform);
+        }
+
+        var ringEntry = RingCentre.Z - (RingInnerRadius + RingOuterRadius) / 2f;
+        for (var z = StartPosition.Z; z < ringEntry; z += RouteStep)
+            Add(new Vector3(0f, 0f, z));
+        var ringRadius = (RingInnerRadius + RingOuterRadius) / 2f;
+        for (var i = 0; i < RouteRingPoints; i++)
+        {
+            // From the entry, clockwise seen from above, back round to the entry.
+            var angle = MathF.PI + MathF.Tau * i / RouteRingPoints;
+            Add(RingCentre + new Vector3(-MathF.Sin(angle), 0f, MathF.Cos(angle)) * ringRadius);
+        }
+        var circuit = route.AddComponent<WaypointCircuit>(c =>
+        {
+            c.m_SmoothRoute = false;
+            c.m_WaypointList.items.AddRange(waypoints);
+        });
+        return new GameObject("Positioning").AddComponent<PositioningSystem>(p => p.m_PositioningAndAiPath = circuit);
     }
 
     private static void AddGround(string name, FlatMesh mesh, int layer)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Countersteer.Engine.Audio;
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Rendering;
+using Countersteer.Game.Vehicle;
 using Countersteer.Game.Vehicle.Effects;
 
 namespace Countersteer.Game.Content.Templates;
@@ -30,7 +31,11 @@ public static class RaceEffectsTemplate
             t.Color = new Color(0.04f, 0.04f, 0.04f, 0.75f);
         });
         fx.TrailsHolder = new GameObject("Trails", root.Transform).Transform;
-        fx.AudioSourceRef = new GameObject("CollisionSource", root.Transform).AddComponent<AudioSource>(s => s.Priority = 64);
+        fx.AudioSourceRef = new GameObject("CollisionSource", root.Transform).AddComponent<AudioSource>(s =>
+        {
+            s.Priority = 64;
+            CarSoundRange.Apply(s);
+        });
         fx.SoundsHolder = new GameObject("Sounds", root.Transform).Transform;
     }));
 

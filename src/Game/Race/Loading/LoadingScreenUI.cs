@@ -11,7 +11,7 @@ namespace Countersteer.Game.Race.Loading;
 /// progress as a percentage; at most one load runs at a time. The race controller waits for <see cref="IsLoaded"/>
 /// before it counts down. The overlay survives the scene changes it causes and removes itself after fading out.
 /// </summary>
-public sealed partial class LoadingScreenUI : Component, ISceneLoadReport
+public sealed partial class LoadingScreenUI : Component
 {
     // Shares of the percentage: the track scene fills the first 70, the regime scene the rest.
     private const float TrackStageShare = 0.7f;
@@ -35,8 +35,6 @@ public sealed partial class LoadingScreenUI : Component, ISceneLoadReport
     /// <summary>Whether the last load has fully completed; false from the start of a load until its final stage is done,
     /// and before the first load.</summary>
     public static bool IsLoaded { get; private set; }
-
-    bool ISceneLoadReport.IsLoaded => IsLoaded;
 
     /// <summary>The overlay while a load runs; null otherwise.</summary>
     public static LoadingScreenUI? Instance => IsAlive(_instance) ? _instance : null;

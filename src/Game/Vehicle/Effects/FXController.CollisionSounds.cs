@@ -73,6 +73,9 @@ public sealed partial class FXController
             s.Priority = template.Priority;
             s.Loop = template.Loop;
             s.PlayOnAwake = template.PlayOnAwake;
+            s.SpatialBlend = template.SpatialBlend;
+            s.MinDistance = template.MinDistance;
+            s.MaxDistance = template.MaxDistance;
         });
     }
 

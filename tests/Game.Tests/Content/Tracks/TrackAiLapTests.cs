@@ -29,6 +29,8 @@ public sealed class TrackAiLapTests : IDisposable
         var cars = new List<CarController>();
         scene.World.FindObjectsOfType(cars);
         var car = Assert.Single(cars);
+        // The scene opened directly made its car the player's; the computer takes it over.
+        car.GetComponent<UserControl>()!.Enabled = false;
         car.GameObject.AddComponent<DriftAIControl>();
         var resets = new List<float>();
         car.ResetCarAction += () => resets.Add(car.PositioningCar.ProgressDistance);

@@ -24,7 +24,12 @@ public static class RaceEffects
             fx.GroundMask = 1 << GameLayers.BrakingGround;
             fx.TrailRef = Child<Trail>(root, "Skid", t => t.FadeTime = TrailFadeTime);
             fx.TrailsHolder = new GameObject("Trails", root.Transform).Transform;
-            fx.AudioSourceRef = Child<AudioSource>(root, "CollisionSource", s => s.Priority = 64);
+            fx.AudioSourceRef = Child<AudioSource>(root, "CollisionSource", s =>
+            {
+                s.Priority = 64;
+                s.SpatialBlend = 1f;
+                s.MinDistance = 6f;
+            });
             fx.SoundsHolder = new GameObject("Sounds", root.Transform).Transform;
             fx.MaxAudioSources = maxAudioSources;
         });

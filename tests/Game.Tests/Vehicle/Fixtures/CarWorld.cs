@@ -5,14 +5,16 @@ using Countersteer.Engine.Physics;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Content;
 using Countersteer.Game.Race;
+using Countersteer.Game.Race.Loading;
 using Countersteer.Game.Vehicle;
 
 namespace Countersteer.Game.Tests.Vehicle.Fixtures;
 
 /// <summary>
 /// A world with the shipped content, a flat static floor of road (y = 0, centred on the origin) with an optional strip
-/// of braking ground, and a race controller whose countdown is over after one frame. Puts back the process-wide state
-/// it touches (resources, physics layers) when disposed.
+/// of braking ground, and a race controller opened directly: it loads its regime's scene (empty here) through the
+/// loading screen, then counts down. Puts back the process-wide state it touches (resources, physics layers, race
+/// parameters, loading state) when disposed.
 /// </summary>
 public sealed class CarWorld : IDisposable
 {
@@ -20,6 +22,9 @@ public sealed class CarWorld : IDisposable
 
     /// <summary>Half the side of the road floor, metres.</summary>
     public const float FloorHalfSize = 400f;
+
+    /// <summary>The scene of the regimes made here; registered empty, like the shipped regimes' scenes.</summary>
+    public const string RegimeSceneName = "CarWorldRegime";
 
     private readonly ResourceRegistry _previousRegistry = Resources.Registry;
 
@@ -32,7 +37,10 @@ public sealed class CarWorld : IDisposable
         Resources.Registry = new ResourceRegistry();
         ContentLibrary.AddTo(Resources.Registry);
         GameLayers.Register();
+        WorldLoading.Reset();
+        LoadingScreenUI.ResetStatics();
         World = new World { FailurePolicy = FailurePolicy.Throw };
+        RegisterEmptyRegimeScenes(World);
         if (brakingGroundLeftOfOrigin)
         {
             AddBox("Road", new Vector3(FloorHalfSize / 2f, -0.5f, 0f), new Vector3(FloorHalfSize, 1f, 2f * FloorHalfSize), GameLayers.Road);
@@ -60,7 +68,19 @@ public sealed class CarWorld : IDisposable
     public static RegimeSettings DefaultRegime(float grip = 0.5f)
     {
         var axle = new VX_WheelColliderConfig { ForwardFriction = grip, SidewaysFriction = grip };
-        return new RegimeSettings { m_FrontWheelsConfig = axle, m_RearWheelsConfig = axle };
+        return new RegimeSettings { m_RegimeSceneName = RegimeSceneName, m_FrontWheelsConfig = axle, m_RearWheelsConfig = axle };
+    }
+
+    /// <summary>Empty scenes under the names of this fixture's and the shipped regimes' scenes, so a race opened
+    /// directly can finish loading.</summary>
+    public static void RegisterEmptyRegimeScenes(World world)
+    {
+        var game = B.GameSettings;
+        foreach (var name in new[] { RegimeSceneName, game.DefaultRegimeSettings?.RegimeSceneName, game.RaceRegimeSettings?.RegimeSceneName, game.DriftRegimeSettings?.RegimeSceneName })
+        {
+            if (!string.IsNullOrEmpty(name) && !world.Scenes.IsRegistered(name))
+                world.Scenes.Register(name, _ => { });
+        }
     }
 
     /// <summary>The shipped template of car preset <paramref name="presetId"/>.</summary>
@@ -128,6 +148,8 @@ public sealed class CarWorld : IDisposable
     public void Dispose()
     {
         World.Dispose();
+        WorldLoading.Reset();
+        LoadingScreenUI.ResetStatics();
         PhysicsLayers.Reset();
         Resources.Registry = _previousRegistry;
     }

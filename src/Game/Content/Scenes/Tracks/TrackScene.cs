@@ -1,10 +1,7 @@
 using Countersteer.Engine.Core;
-using Countersteer.Engine.Core.Content;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Content.Templates;
 using Countersteer.Game.Content.Tracks;
-using Countersteer.Game.Presentation;
-using Countersteer.Game.Progress;
 using Countersteer.Game.Race;
 using Countersteer.Game.Race.Positioning;
 using Countersteer.Game.Vehicle;
@@ -44,18 +41,7 @@ public static class TrackScene
             race.m_PositioningSystem = positioning;
         });
 
-        var car = DefaultCar(slots[0]);
-        World.Current.Instantiate<CameraController>(CameraRigTemplate.Create()).TargetCar = car;
-    }
-
-    private static CarController DefaultCar(Transform slot)
-    {
-        var preset = Resources.Load<CarPreset>(PlayerStats.StartingCarId)
-            ?? throw new InvalidOperationException($"The default car '{PlayerStats.StartingCarId}' is missing from the content.");
-        var template = preset.CarPrefab
-            ?? throw new InvalidOperationException($"Car preset '{PlayerStats.StartingCarId}' has no car template.");
-        var car = World.Current.Instantiate(template.Prefab, slot.Position + SceneStart.SpawnHeight * slot.Up, slot.Rotation);
-        return car.GetComponent<CarController>()
-            ?? throw new InvalidOperationException($"Car template '{template.Name}' has no car controller.");
+        SceneStart.AddDefaultCar(slots[0].Position, slots[0].Rotation);
+        World.Current.Instantiate(CameraRigTemplate.Create());
     }
 }
