@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Attributes;
+using Countersteer.Game.Balance;
 using Countersteer.Game.Hosting;
+using Countersteer.Game.Race.Positioning;
 using Countersteer.Game.Simulation;
 
 namespace Countersteer.Bench.Game;
@@ -13,7 +15,7 @@ namespace Countersteer.Bench.Game;
 public class RaceStepBenchmarks
 {
     // Long enough that nobody finishes while the benchmark runs.
-    private const int Laps = 500;
+    private const int Laps = 1000;
     private const float SteadyAfterSeconds = 20f;
 
     private string _dataDir = null!;
@@ -25,7 +27,14 @@ public class RaceStepBenchmarks
     {
         _dataDir = Directory.CreateTempSubdirectory("countersteer-bench-").FullName;
         _host = GameHost.Start(new HostOptions { DataDirectory = _dataDir, Seed = 1, AlwaysOnline = true });
-        _race = SimulatedRace.Load(_host.World, new RaceRequest { Track = SimulatedRace.TrackIds().First(), Laps = Laps, Ais = 3 });
+        _race = SimulatedRace.Load(_host.World, new RaceRequest { Track = SimulatedRace.TrackIds().First(), Ais = 3 });
+        // Nobody may finish while the steps are measured: the finish line goes and the race gets many laps.
+        foreach (var root in _host.World.Scenes.ActiveScene.RootObjects)
+        {
+            if (root.CompareTag(C.FinishRaceTriggerTag))
+                root.SetActive(false);
+        }
+        PositioningSystem.LapsCount = Laps;
         while (_race.RaceTime < SteadyAfterSeconds)
             _host.World.StepFrame(SimulatedRace.FrameSeconds);
     }

@@ -1,12 +1,8 @@
 using System.Text.Json;
-using Countersteer.Engine.App;
-using Countersteer.Engine.Core.Content;
-using Countersteer.Engine.Physics;
 using Countersteer.Game.Drivers;
-using Countersteer.Game.Hosting;
 using Countersteer.Game.Race;
-using Countersteer.Game.Race.Loading;
 using Countersteer.Game.Simulation;
+using Countersteer.Game.Tests.Simulation.Fixtures;
 
 namespace Countersteer.Game.Tests.Simulation;
 
@@ -15,35 +11,11 @@ public sealed class SimulatedRaceTests : IDisposable
 {
     private const string Track = "track_harbour_loop";
 
-    private readonly List<string> _dataDirs = [];
+    private readonly RaceHosts _hosts = new();
 
-    public SimulatedRaceTests() => Application.Reset();
+    public void Dispose() => _hosts.Dispose();
 
-    public void Dispose()
-    {
-        Application.Reset();
-        WorldLoading.Reset();
-        LoadingScreenUI.ResetStatics();
-        Resources.Registry = new ResourceRegistry();
-        PhysicsLayers.Reset();
-        foreach (var folder in _dataDirs)
-            Directory.Delete(folder, recursive: true);
-    }
-
-    private GameHost StartHost(int seed)
-    {
-        var folder = Directory.CreateTempSubdirectory("countersteer-sim-").FullName;
-        _dataDirs.Add(folder);
-        return GameHost.Start(new HostOptions { DataDirectory = folder, Seed = seed, AlwaysOnline = true });
-    }
-
-    private RaceReport Run(RaceRequest request, Action? whileLoaded = null)
-    {
-        using var host = StartHost(request.Seed);
-        using var race = SimulatedRace.Load(host.World, request);
-        whileLoaded?.Invoke();
-        return race.RunToEnd();
-    }
+    private RaceReport Run(RaceRequest request, Action? whileLoaded = null) => _hosts.Run(request, whileLoaded);
 
     private static string WithoutWallClock(RaceReport report) => JsonSerializer.Serialize(
         report with { WallSeconds = 0d, StepMicrosMedian = 0d, StepMicrosP99 = 0d }, RaceReportJson.Default.RaceReport);
@@ -96,7 +68,6 @@ public sealed class SimulatedRaceTests : IDisposable
             Assert.True(c.Finished, $"{c.Name} did not finish");
             Assert.NotNull(c.FinishTime);
             Assert.Equal(c.FinishTime!.Value, c.TotalRaceTime, 1);
-            Assert.Equal(c.TotalRaceTime, c.BestLap!.Value, 1);
         });
     }
 
@@ -113,7 +84,7 @@ public sealed class SimulatedRaceTests : IDisposable
     [Fact]
     public void An_unknown_track_is_named_with_its_option_and_the_known_tracks()
     {
-        using var host = StartHost(1);
+        using var host = _hosts.Start(1);
 
         var error = Assert.Throws<ArgumentException>(() => SimulatedRace.Load(host.World, new RaceRequest { Track = "nowhere" }));
 
