@@ -30,6 +30,29 @@ public sealed class RenderingTests : IDisposable
     }
 
     [XvfbFact]
+    public void A_handbrake_slide_leaves_pale_smoke_and_dark_skid_marks_on_the_road()
+    {
+        var (width, height, calm) = Shoot("0.3 screenshot calm.png\n0.4 key down Up\n5 key down Left\n5 key down Space\n6.4 screenshot slide.png\n6.5 quit\n", "calm.png");
+        var slide = PngPixels.Read(Path.Combine(_folder, "data", "slide.png")).Pixels;
+
+        // Smoke around the car; marks on the road behind it, below the car and its shadow.
+        int Count(uint[] pixels, float top, Func<(int R, int G, int B), bool> test) => Region(pixels, width, 0f, 1f, 0f, top, height).Count(test);
+        static bool Smoke((int R, int G, int B) c) => c.R > 160 && c.G > 160 && c.B > 160;
+        var (smokeBefore, smokeAfter) = (Count(calm, 0.45f, Smoke), Count(slide, 0.45f, Smoke));
+        var (marksBefore, marksAfter) = (DarkerThanTheRoad(calm), DarkerThanTheRoad(slide));
+        Assert.True(smokeAfter > 800 && smokeBefore < 100, $"Pale smoke pixels: {smokeBefore} standing, {smokeAfter} sliding.");
+        Assert.True(marksAfter > 150 && marksBefore < 20, $"Dark mark pixels: {marksBefore} standing, {marksAfter} sliding.");
+
+        // Pixels of the strip behind the car clearly darker than its typical road (the marks show through the smoke).
+        int DarkerThanTheRoad(uint[] pixels)
+        {
+            var strip = Region(pixels, width, 0f, 1f, 0f, 0.12f, height).Select(c => c.R + c.G + c.B).Order().ToArray();
+            var road = strip[strip.Length / 2];
+            return strip.Count(v => v < road * 0.82f);
+        }
+    }
+
+    [XvfbFact]
     public void The_screenshot_key_writes_a_stamped_picture_into_the_data_folder_and_logs_its_path()
     {
         var data = Path.Combine(_folder, "data");
@@ -43,6 +66,28 @@ public sealed class RenderingTests : IDisposable
         Assert.Matches(@"screenshot-\d{8}-\d{6}-\d{3}\.png$", shot);
         Assert.Contains($"Screenshot saved to {shot}.", File.ReadAllText(Path.Combine(data, "countersteer.log")));
         var (width, height, _) = PngPixels.Read(shot);
+        Assert.Equal((1280, 720), (width, height));
+    }
+
+    [XvfbTheory]
+    [InlineData(1, "Pipeline Low; RENDER SCALE: 0.5", "None; High")]
+    [InlineData(2, "Pipeline Medium; RENDER SCALE: 0.7", "FastApproximate; Medium")]
+    [InlineData(3, "Pipeline High; RENDER SCALE: 1", "FastApproximate; High")]
+    public void The_stored_quality_level_sets_the_pipeline_render_scale_and_anti_aliasing_of_a_race(int level, string pipeline, string antiAliasing)
+    {
+        var data = Path.Combine(_folder, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "preferences.json"), "{\"ints\": {\"Quality\": " + level + "}}");
+        var script = Path.Combine(_folder, "q.txt");
+        File.WriteAllText(script, "0.5 screenshot q.png\n0.6 quit\n");
+
+        var result = GameProcess.RunOnVirtualDisplay("--scene", "TestTrack", "--script", script, "--frame-time", "0.02", "--data-dir", data);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+        var log = File.ReadAllText(Path.Combine(data, "countersteer.log"));
+        Assert.Contains("CURRENT RENDERER ASSET: " + pipeline, log);
+        Assert.Contains("CURRENT CAMERA SETTINGS: " + antiAliasing, log);
+        var (width, height, _) = PngPixels.Read(Path.Combine(data, "q.png"));
         Assert.Equal((1280, 720), (width, height));
     }
 

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 
 namespace Countersteer.EndToEnd.Tests;
 
@@ -31,6 +33,27 @@ public sealed class ScriptedRunTests : IDisposable
         using var dump = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "ui.json")));
         Assert.Equal(1280, dump.RootElement.GetProperty("screen").GetProperty("width").GetSingle());
         Assert.Equal(JsonValueKind.Array, dump.RootElement.GetProperty("elements").ValueKind);
+    }
+
+    [XvfbFact]
+    public void Holding_up_on_the_test_track_drives_the_players_car_along_the_route()
+    {
+        var script = WriteScript(
+            """
+            0 key down Up
+            8 quit
+            """);
+        var data = Path.Combine(_folder, "data");
+
+        var result = GameProcess.RunOnVirtualDisplay("--scene", "TestTrack", "--script", script, "--frame-time", "0.02", "--data-dir", data);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+        var log = File.ReadAllText(Path.Combine(data, "countersteer.log"));
+        var match = Regex.Match(log, @"Quitting with the player's car (\d+\.\d) m along the route\.");
+        Assert.True(match.Success, $"no progress line in the log:\n{log}");
+        // About five seconds of throttle after the three-second countdown.
+        var metres = float.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
+        Assert.InRange(metres, 20f, 200f);
     }
 
     [Fact]

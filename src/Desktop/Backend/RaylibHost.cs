@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Countersteer.Desktop.Backend.Audio;
 using Countersteer.Desktop.Backend.Devices;
@@ -11,6 +10,7 @@ using Countersteer.Engine.Input;
 using Countersteer.Engine.Rendering;
 using Countersteer.Engine.UI;
 using Countersteer.Game.Hosting;
+using Countersteer.Game.Progress;
 using Raylib_cs;
 
 namespace Countersteer.Desktop.Backend;
@@ -27,7 +27,6 @@ internal sealed class RaylibHost
     private readonly PlayOptions _options;
     private readonly List<Camera> _cameras = [];
     private readonly DeviceInput _devices = new();
-    private readonly FrameTimings _timings = new();
     private readonly ScriptPlayer? _script;
     private FrameDrawer? _drawer;
     private int _targetFrameRate = -1;
@@ -46,6 +45,8 @@ internal sealed class RaylibHost
     private void Run()
     {
         var world = _host.World;
+        // The stored options (quality, mix) reach the engine before the first scene is built by them.
+        GameOptions.OnLoadScene();
         PlayStart.Load(world, _options.Scene);
 
         // Without a display the window library fails part-way and takes the process down; say so instead.
@@ -75,7 +76,6 @@ internal sealed class RaylibHost
             finally
             {
                 world.FrameEnding -= DrawFrame;
-                _timings.LogSummary();
                 _drawer.Unload();
                 Text.Metrics = FixedAdvanceTextMetrics.Instance;
                 SystemFont.Unload(metrics);
@@ -101,9 +101,7 @@ internal sealed class RaylibHost
             _script?.BeginFrame(input, _devices);
             _devices.Feed(input);
             var frameSeconds = _options.FrameTime ?? Raylib.GetFrameTime();
-            var stepStart = Stopwatch.GetTimestamp();
             world.StepFrame(frameSeconds);
-            _timings.EndFrame(stepStart);
             _audio?.Update(world);
             _script?.EndFrame(frameSeconds);
         }
@@ -144,14 +142,11 @@ internal sealed class RaylibHost
     private void DrawFrame()
     {
         var world = _host.World;
-        _timings.BeginDraw();
         Raylib.BeginDrawing();
         _drawer!.Draw(world);
-        _timings.EndDrawCalls();
         _script?.CaptureDrawnFrame(world);
         if (Input.Current.GetKeyDown(KeyCode.F12))
             Screenshot.SaveStamped(_host.DataPath, DateTime.Now);
         Raylib.EndDrawing();
-        _timings.EndDraw();
     }
 }

@@ -1,3 +1,4 @@
+using Countersteer.Engine.App;
 using Countersteer.Engine.Audio;
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Logging;
@@ -27,6 +28,7 @@ public sealed partial class GameController
             LoadDebugRegimeScene();
         _instance = this;
         OnAllPlayersEndGame += MarkGameEnded;
+        Application.Quitting += LogPlayerProgress;
 
         CollectSceneCars();
         foreach (var slot in CarPositions)

@@ -1,3 +1,4 @@
+using Countersteer.Engine.App;
 using Countersteer.Engine.Core;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Race.Loading;
@@ -74,6 +75,7 @@ public sealed partial class GameController : Component
 
     protected override void OnDestroy()
     {
+        Application.Quitting -= LogPlayerProgress;
         if (ReferenceEquals(_instance, this))
             _instance = null;
     }

@@ -29,10 +29,10 @@ public static class CarTemplateBuilder
 
     private static readonly Color BodyColor = new(0.75f, 0.12f, 0.1f, 1f);
     private static readonly Color TyreColor = new(0.08f, 0.08f, 0.08f, 1f);
-    private static readonly Color ShadowColor = new(0f, 0f, 0f, 0.6f);
+    private static readonly Color ShadowColor = new(0f, 0f, 0f, 0.55f);
 
     /// <summary>How much wider and longer than the body its shadow stand-in is.</summary>
-    private const float ShadowSpread = 1.2f;
+    private const float ShadowSpread = 1.3f;
 
     /// <summary>Height of the shadow stand-in above the ground under the wheels at rest, metres.</summary>
     private const float ShadowLift = 0.02f;

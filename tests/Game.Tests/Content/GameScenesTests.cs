@@ -54,9 +54,10 @@ public sealed class GameScenesTests : IDisposable
         scenes.LoadScene(mode, LoadSceneMode.Additive);
         _host.World.StepFrame(0.02f);
 
-        var canvas = _host.World.FindObjectOfType<Canvas>();
-        Assert.NotNull(canvas);
-        Assert.Equal(RegimeScene.CanvasName, canvas.GameObject.Name);
+        // The track scene has canvases of its own (the touch panels); the mode's is the one by its name.
+        var canvases = new List<Canvas>();
+        _host.World.FindObjectsOfType(canvases);
+        var canvas = Assert.Single(canvases, c => c.GameObject.Name == RegimeScene.CanvasName);
         Assert.Equal(mode, canvas.GameObject.Scene.Name);
     }
 }

@@ -23,19 +23,32 @@ internal sealed class EffectsDrawer
     private readonly List<Trail> _trails = [];
     private readonly List<ParticleEmitter> _emitters = [];
     private readonly Texture2D _softSpot;
+    private readonly Texture2D _blob;
 
-    private EffectsDrawer(Texture2D softSpot) => _softSpot = softSpot;
-
-    public static EffectsDrawer Load()
+    private EffectsDrawer(Texture2D softSpot, Texture2D blob)
     {
-        var image = Raylib.GenImageGradientRadial(64, 64, 0f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
+        _softSpot = softSpot;
+        _blob = blob;
+    }
+
+    /// <summary>Makes the two round textures: a puff fading from its middle, and a patch solid to half way out.</summary>
+    public static EffectsDrawer Load() => new(RoundTexture(0f), RoundTexture(0.5f));
+
+    public void Unload()
+    {
+        Raylib.UnloadTexture(_softSpot);
+        Raylib.UnloadTexture(_blob);
+    }
+
+    /// <summary>White, opaque out to <paramref name="solidShare"/> of the radius, then fading to clear at the edge.</summary>
+    private static Texture2D RoundTexture(float solidShare)
+    {
+        var image = Raylib.GenImageGradientRadial(64, 64, solidShare, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return new EffectsDrawer(texture);
+        return texture;
     }
-
-    public void Unload() => Raylib.UnloadTexture(_softSpot);
 
     /// <summary>Starts the see-through pass: no depth writes, both sides of every face.</summary>
     public static void Begin()
@@ -60,7 +73,7 @@ internal sealed class EffectsDrawer
         var alongX = transform.Right * (size.X * 0.5f);
         var alongZ = transform.Forward * (size.Z * 0.5f);
         var shown = Faded(color, SceneFog.Amount(fog, Vector3.Distance(eye, centre)));
-        Rlgl.SetTexture(_softSpot.Id);
+        Rlgl.SetTexture(_blob.Id);
         Rlgl.Begin(DrawMode.Quads);
         Corner(centre - alongX - alongZ, 0f, 0f, shown);
         Corner(centre - alongX + alongZ, 0f, 1f, shown);

@@ -11,11 +11,11 @@ namespace Countersteer.Desktop.Backend.Rendering;
 internal sealed class ShadowMap
 {
     /// <summary>Pixels along a side of the depth image.</summary>
-    public const int Resolution = 1024;
+    public const int Resolution = 2048;
 
     /// <summary>Side of the shadowed square, metres, and how far ahead of the camera its middle lies.</summary>
-    public const float Coverage = 90f;
-    private const float AheadOfCamera = 30f;
+    public const float Coverage = 64f;
+    private const float AheadOfCamera = 22f;
 
     /// <summary>How far from the middle of the square along the sun the depth image starts, metres.</summary>
     private const float SunDistance = 100f;

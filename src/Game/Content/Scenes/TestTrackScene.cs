@@ -7,7 +7,6 @@ using Countersteer.Game.Content.Templates;
 using Countersteer.Game.Drivers;
 using Countersteer.Game.Race;
 using Countersteer.Game.Race.Positioning;
-using Countersteer.Game.Services;
 
 namespace Countersteer.Game.Content.Scenes;
 
@@ -75,8 +74,7 @@ public static class TestTrackScene
         World.Current.Instantiate(RaceEffectsTemplate.Create());
         var race = new GameObject("Race").AddComponent<GameController>(race => race.CarPositions.AddRange(AddGrid()));
         race.m_PositioningSystem = AddRoute();
-        new GameObject("Network").AddComponent<InternetConnectionChecker>();
-        World.Current.Instantiate(ControlPanelsTemplate.Create());
+        PlayerRaceParts.Add();
         World.Current.Instantiate(CameraRigTemplate.Create());
         SceneStart.AddDefaultCar(StartPosition, Quaternion.Identity);
     }

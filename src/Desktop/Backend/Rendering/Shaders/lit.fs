@@ -55,7 +55,7 @@ float sunReaching(vec3 n)
     float lit = 0.0;
     for (int i = 0; i < 4; i++)
     {
-        vec2 offset = vec2((i & 1) == 0 ? -0.75 : 0.75, (i & 2) == 0 ? -0.75 : 0.75) * shadowTexel;
+        vec2 offset = vec2((i & 1) == 0 ? -1.0 : 1.0, (i & 2) == 0 ? -1.0 : 1.0) * shadowTexel;
         lit += p.z - bias > texture(shadowMap, p.xy + offset).r ? 0.0 : 1.0;
     }
     return mix(lit * 0.25, 1.0, outside);

@@ -10,8 +10,9 @@ namespace Countersteer.Game.Content.Scenes.Tracks;
 
 /// <summary>
 /// The scene of one track, built from its layout: ground (the terrain and forbidden patches resetting a car that
-/// touches them), volumes, props, the grid, the routes with the progress tracker that owns them, the race controller, a default car standing on the first slot (so the scene is drivable when opened directly; a race set up
-/// from the menu replaces it) and the race camera rig.
+/// touches them), volumes, props, the grid, the routes with the progress tracker that owns them, the race controller,
+/// the player's network watch and touch panels, a default car standing on the first slot (so the scene is drivable
+/// when opened directly; a race set up from the menu replaces it) and the race camera rig.
 /// </summary>
 public static class TrackScene
 {
@@ -40,6 +41,7 @@ public static class TrackScene
             race.CarPositions.AddRange(slots);
             race.m_PositioningSystem = positioning;
         });
+        PlayerRaceParts.Add();
 
         SceneStart.AddDefaultCar(slots[0].Position, slots[0].Rotation);
         World.Current.Instantiate(CameraRigTemplate.Create());
