@@ -10,6 +10,7 @@ using Countersteer.Game.Content.Scenes;
 using Countersteer.Game.Hosting;
 using Countersteer.Game.Progress;
 using Countersteer.Game.Vehicle;
+using Countersteer.Engine.Input;
 using Raylib_cs;
 using Camera = Countersteer.Engine.Rendering.Camera;
 
@@ -17,7 +18,7 @@ namespace Countersteer.Bench.Window;
 
 /// <summary>
 /// The window's frame cost, run on a display (a virtual one under xvfb-run will do): one car driving on the test
-/// track at a chosen quality level, the game stepped and drawn as fast as the machine goes; then the same scene,
+/// track (driven through the player's input) at a chosen quality level, the game stepped and drawn as fast as the machine goes; then the same scene,
 /// frozen, only drawn, which is what the meshes cost without the game. Prints one line for each.
 /// </summary>
 internal static class WindowBenchmark
@@ -34,7 +35,6 @@ internal static class WindowBenchmark
             GameOptions.CurrentQuality = quality;
             var world = host.World;
             PlayStart.Load(world, TestTrackScene.Name);
-            world.FindObjectOfType<CarController>()!.GameObject.AddComponent<BenchDriver>();
 
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.InitWindow(width, height, "Countersteer window benchmark");
@@ -56,6 +56,7 @@ internal static class WindowBenchmark
                 for (var i = 0; i < WarmUpFrames + frames; i++)
                 {
                     SetAspect(world, width, height);
+                    BenchInput.Feed(Input.Current, world.Clock.Time);
                     var stepCpu = ThreadClock.Milliseconds();
                     world.StepFrame(FrameSeconds);
                     stepCpu = ThreadClock.Milliseconds() - stepCpu - drawCpu;
@@ -65,6 +66,8 @@ internal static class WindowBenchmark
                     frameStart = now;
                 }
                 world.FrameEnding -= Draw;
+                var car = world.FindObjectOfType<CarController>();
+                var drove = car is null ? "no car" : $"the car ended at {car.Transform.Position} doing {car.SpeedInHour:0} km/h";
                 for (var i = 0; i < WarmUpFrames + frames; i++)
                 {
                     drawCpu = DrawFrame(drawer, world);
@@ -74,7 +77,7 @@ internal static class WindowBenchmark
                     frameStart = now;
                 }
 
-                Console.WriteLine($"Game at {width}x{height}, quality {quality} ({QualitySettings.Current.Name}, render scale {QualitySettings.RenderPipeline.RenderScale}, shadows {QualitySettings.Shadows}): {game.Line()}.");
+                Console.WriteLine($"Game at {width}x{height}, quality {quality} ({QualitySettings.Current.Name}, render scale {QualitySettings.RenderPipeline.RenderScale}, shadows {QualitySettings.Shadows}): {game.Line()}; {drove}.");
                 Console.WriteLine($"The same scene frozen, only drawn: {drawOnly.Line()}.");
                 drawer.Unload();
                 SystemFont.Unload(metrics);

@@ -30,6 +30,29 @@ public sealed class RenderingTests : IDisposable
     }
 
     [XvfbFact]
+    public void A_handbrake_slide_leaves_pale_smoke_and_dark_skid_marks_on_the_road()
+    {
+        var (width, height, calm) = Shoot("0.3 screenshot calm.png\n0.4 key down Up\n5 key down Left\n5 key down Space\n6.4 screenshot slide.png\n6.5 quit\n", "calm.png");
+        var slide = PngPixels.Read(Path.Combine(_folder, "data", "slide.png")).Pixels;
+
+        // Smoke around the car; marks on the road behind it, below the car and its shadow.
+        int Count(uint[] pixels, float top, Func<(int R, int G, int B), bool> test) => Region(pixels, width, 0f, 1f, 0f, top, height).Count(test);
+        static bool Smoke((int R, int G, int B) c) => c.R > 160 && c.G > 160 && c.B > 160;
+        var (smokeBefore, smokeAfter) = (Count(calm, 0.45f, Smoke), Count(slide, 0.45f, Smoke));
+        var (marksBefore, marksAfter) = (DarkerThanTheRoad(calm), DarkerThanTheRoad(slide));
+        Assert.True(smokeAfter > 800 && smokeBefore < 100, $"Pale smoke pixels: {smokeBefore} standing, {smokeAfter} sliding.");
+        Assert.True(marksAfter > 150 && marksBefore < 20, $"Dark mark pixels: {marksBefore} standing, {marksAfter} sliding.");
+
+        // Pixels of the strip behind the car clearly darker than its typical road (the marks show through the smoke).
+        int DarkerThanTheRoad(uint[] pixels)
+        {
+            var strip = Region(pixels, width, 0f, 1f, 0f, 0.12f, height).Select(c => c.R + c.G + c.B).Order().ToArray();
+            var road = strip[strip.Length / 2];
+            return strip.Count(v => v < road * 0.82f);
+        }
+    }
+
+    [XvfbFact]
     public void The_screenshot_key_writes_a_stamped_picture_into_the_data_folder_and_logs_its_path()
     {
         var data = Path.Combine(_folder, "data");
