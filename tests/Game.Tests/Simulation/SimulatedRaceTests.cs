@@ -59,7 +59,10 @@ public sealed class SimulatedRaceTests : IDisposable
     [Fact]
     public void A_one_lap_race_with_one_computer_driver_runs_until_both_cars_have_finished()
     {
-        var report = Run(new RaceRequest { Track = Track, Seed = 5, Laps = 1, Ais = 1 });
+        using var host = _hosts.Start(5);
+        using var race = SimulatedRace.Load(host.World, new RaceRequest { Track = Track, Seed = 5, Laps = 1, Ais = 1 });
+
+        var report = race.RunToEnd();
 
         Assert.Equal(1, report.Laps);
         Assert.Equal(2, report.Cars.Count);
@@ -69,6 +72,9 @@ public sealed class SimulatedRaceTests : IDisposable
             Assert.NotNull(c.FinishTime);
             Assert.Equal(c.FinishTime!.Value, c.TotalRaceTime, 1);
         });
+        var drivers = new List<DriftAIControl>();
+        GameController.PlayerCar!.GameObject.GetComponents(drivers);
+        Assert.Single(drivers);
     }
 
     [Fact]
