@@ -66,6 +66,7 @@ internal static class CommandLine
             frameTime,
             script,
             DriveCommand.Build(dataDir),
+            SimCommand.Build(dataDir),
             SaveCommand.Build(),
         };
         root.SetAction(parse => Host.Run(

@@ -8,6 +8,9 @@ internal static class PngPixels
 {
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
 
+    /// <summary>The red, green and blue of a packed RGBA pixel.</summary>
+    public static (int R, int G, int B) Rgb(uint pixel) => ((int)(pixel >> 24), (int)(pixel >> 16) & 255, (int)(pixel >> 8) & 255);
+
     public static (int Width, int Height, uint[] Pixels) Read(string path)
     {
         var bytes = File.ReadAllBytes(path);

@@ -41,6 +41,7 @@ public sealed class ScriptedRunTests : IDisposable
         var script = WriteScript(
             """
             0 key down Up
+            4 dump-ui ui.json
             8 quit
             """);
         var data = Path.Combine(_folder, "data");
@@ -48,12 +49,53 @@ public sealed class ScriptedRunTests : IDisposable
         var result = GameProcess.RunOnVirtualDisplay("--scene", "TestTrack", "--script", script, "--frame-time", "0.02", "--data-dir", data);
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+        // About five seconds of throttle after the three-second countdown.
+        Assert.InRange(PlayerProgress(data), 20f, 200f);
+        Assert.Empty(Buttons(data, "ui.json"));
+    }
+
+    [XvfbFact]
+    public void On_the_emulated_phone_the_arrow_panel_shows_and_its_throttle_drives_the_car()
+    {
+        // The throttle's middle on a 1280×720 screen; pressed once the loading overlay has gone.
+        var script = WriteScript(
+            """
+            1 dump-ui ui.json
+            1.5 pointer 1177 576 down
+            8 quit
+            """);
+        var data = Path.Combine(_folder, "data");
+
+        var result = GameProcess.RunOnVirtualDisplay("--platform", "mobile", "--scene", "TestTrack", "--script", script, "--frame-time", "0.02", "--data-dir", data);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+        var buttons = Buttons(data, "ui.json");
+        Assert.Equal(["Left", "Right", "Throttle", "Brake", "Handbrake"], buttons.Select(b => b.Name));
+        var throttle = buttons.Single(b => b.Name == "Throttle");
+        Assert.True(throttle.X < 1177 && 1177 < throttle.X + throttle.Width && throttle.Y < 576 && 576 < throttle.Y + throttle.Height, "the press misses the throttle");
+        Assert.InRange(PlayerProgress(data), 20f, 200f);
+    }
+
+    private static float PlayerProgress(string data)
+    {
         var log = File.ReadAllText(Path.Combine(data, "countersteer.log"));
         var match = Regex.Match(log, @"Quitting with the player's car (\d+\.\d) m along the route\.");
         Assert.True(match.Success, $"no progress line in the log:\n{log}");
-        // About five seconds of throttle after the three-second countdown.
-        var metres = float.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
-        Assert.InRange(metres, 20f, 200f);
+        return float.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
+    }
+
+    private static List<(string Name, float X, float Y, float Width, float Height)> Buttons(string data, string dumpFile)
+    {
+        using var dump = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, dumpFile)));
+        return dump.RootElement.GetProperty("elements").EnumerateArray()
+            .Where(e => e.GetProperty("type").GetString() == "CustomButton")
+            .Select(e =>
+            {
+                var rect = e.GetProperty("rect");
+                return (e.GetProperty("name").GetString()!, rect.GetProperty("x").GetSingle(), rect.GetProperty("y").GetSingle(),
+                    rect.GetProperty("width").GetSingle(), rect.GetProperty("height").GetSingle());
+            })
+            .ToList();
     }
 
     [Fact]

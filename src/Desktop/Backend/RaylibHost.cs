@@ -27,6 +27,7 @@ internal sealed class RaylibHost
     private readonly PlayOptions _options;
     private readonly List<Camera> _cameras = [];
     private readonly DeviceInput _devices = new();
+    private readonly WindowFocus _focus = new();
     private readonly ScriptPlayer? _script;
     private FrameDrawer? _drawer;
     private int _targetFrameRate = -1;
@@ -95,6 +96,7 @@ internal sealed class RaylibHost
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 Raylib.ToggleBorderlessWindowed();
             PaceFrames();
+            _focus.Update(Raylib.IsWindowFocused());
             UpdateScreenSize(world);
             var input = Engine.Input.Input.Current;
             _devices.CollectPresses(input);

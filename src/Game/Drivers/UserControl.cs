@@ -76,10 +76,11 @@ public sealed class UserControl : Component, ICarControl
             _positioning.OnFinishRaceAction -= OnPlayerFinished;
     }
 
-    // After the finish line the computer drives the player's car on.
+    // After the finish line the computer drives the player's car on; a car a computer driver already drives keeps it.
     private void OnPlayerFinished()
     {
-        GameObject.AddComponent<DriftAIControl>();
+        if (GetComponent<DriftAIControl>() is null)
+            GameObject.AddComponent<DriftAIControl>();
         Enabled = false;
     }
 }

@@ -51,7 +51,7 @@ public sealed class GameHost : IDisposable
         try
         {
             Application.Platform = options.Platform;
-            Application.Configure(dataPath, new NetworkReachability { Mode = options.Offline ? ReachabilityMode.ForceOffline : ReachabilityMode.Detect });
+            Application.Configure(dataPath, new NetworkReachability { Mode = options.Reachability });
             if (options.Seed is { } seed)
                 RandomSource.Shared.Reseed(seed);
             GameLayers.Register();

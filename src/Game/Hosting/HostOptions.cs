@@ -1,4 +1,5 @@
 using Countersteer.Engine.App;
+using Countersteer.Engine.App.Network;
 
 namespace Countersteer.Game.Hosting;
 
@@ -12,6 +13,13 @@ public sealed record HostOptions
 
     /// <summary>Behave as if the network were unreachable.</summary>
     public bool Offline { get; init; }
+
+    /// <summary>Behave as if the network were always reachable, whatever the machine has (simulations); ignored when
+    /// <see cref="Offline"/> is set.</summary>
+    public bool AlwaysOnline { get; init; }
+
+    /// <summary>How the network's reachability is decided for this run.</summary>
+    public ReachabilityMode Reachability => Offline ? ReachabilityMode.ForceOffline : AlwaysOnline ? ReachabilityMode.ForceOnline : ReachabilityMode.Detect;
 
     /// <summary>Seed of the game's random numbers; null for a different run each time.</summary>
     public int? Seed { get; init; }

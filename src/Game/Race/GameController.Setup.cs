@@ -20,7 +20,8 @@ public sealed partial class GameController
 
     private const string TooFewSlotsFormat = "CarPositions less loaded cars count: CarPositions: {0}, Loaded cars: {1}";
 
-    // Runs before any car of the race wakes, so every car finds the controller and the race's regime.
+    // Scenes make the controller before their cars, so every car wakes with the controller and the race's regime in
+    // place; the cars it makes itself wake inside this set-up, after the controller became the instance.
     private void SetUpRace()
     {
         var directStart = !WorldLoading.HasLoadingParams;

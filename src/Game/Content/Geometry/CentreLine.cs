@@ -26,6 +26,22 @@ public sealed class CentreLine
     /// <summary>The sections, evenly spaced; the one after the last is the first again.</summary>
     public IReadOnlyList<CentreLineSample> Samples => _samples;
 
+    /// <summary>The corners of the box that holds every section's centre, world metres.</summary>
+    public (Vector3 Min, Vector3 Max) Extent
+    {
+        get
+        {
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            foreach (var sample in _samples)
+            {
+                min = Vector3.Min(min, sample.Position);
+                max = Vector3.Max(max, sample.Position);
+            }
+            return (min, max);
+        }
+    }
+
     /// <summary>Metres between neighbouring sections.</summary>
     public float Spacing => Length / _samples.Length;
 

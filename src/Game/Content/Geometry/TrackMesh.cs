@@ -43,7 +43,12 @@ public sealed class TrackMesh
     /// <summary>An upright face over <paramref name="range"/> at <paramref name="offset"/> metres across the line, from
     /// <paramref name="bottom"/> to <paramref name="top"/> metres above the road, facing right when
     /// <paramref name="facesRight"/> and left otherwise.</summary>
-    public TrackMesh AddFace(CentreLine line, SectionRange range, Func<int, float> offset, float bottom, float top, bool facesRight)
+    public TrackMesh AddFace(CentreLine line, SectionRange range, Func<int, float> offset, float bottom, float top, bool facesRight) =>
+        AddFace(line, range, offset, _ => bottom, top, facesRight);
+
+    /// <summary>An upright face whose foot lies <paramref name="bottom"/> metres above the road at each section (below it
+    /// when negative): a bank reaching down to level ground under a road that climbs.</summary>
+    public TrackMesh AddFace(CentreLine line, SectionRange range, Func<int, float> offset, Func<int, float> bottom, float top, bool facesRight)
     {
         var first = _vertices.Count;
         var n = line.Samples.Count;
@@ -51,7 +56,7 @@ public sealed class TrackMesh
         {
             var index = range.Index(step, n);
             var sample = line.Samples[index];
-            _vertices.Add(sample.Across(offset(index), bottom));
+            _vertices.Add(sample.Across(offset(index), bottom(index)));
             _vertices.Add(sample.Across(offset(index), top));
         }
         for (var span = 0; span < range.Spans; span++)

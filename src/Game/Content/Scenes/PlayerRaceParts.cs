@@ -1,16 +1,18 @@
 using Countersteer.Engine.Core;
+using Countersteer.Engine.UI.Events;
 using Countersteer.Game.Content.Templates;
 using Countersteer.Game.Services;
 
 namespace Countersteer.Game.Content.Scenes;
 
 /// <summary>What every race scene gives the player besides the track: the network watch the race leaves for the
-/// main menu on, and the touch control panels.</summary>
+/// main menu on, the touch control panels and the event routing that presses them.</summary>
 public static class PlayerRaceParts
 {
     public static void Add()
     {
         new GameObject("Network").AddComponent<InternetConnectionChecker>();
         World.Current.Instantiate(ControlPanelsTemplate.Create());
+        new GameObject("Events").AddComponent<EventSystem>();
     }
 }

@@ -104,13 +104,12 @@ public sealed class SteerWheelControlUI : ControlUI
 
     private void OnWheelUp(PointerEventData pointer) => WheelIsPressed = false;
 
-    // On a phone the wheel's finger is the leftmost touch (the pedals sit on the right); on a desktop the mouse.
+    // On a phone the wheel's finger is the leftmost touch (the pedals sit on the right); on a desktop, and on a phone
+    // emulated without touches, the mouse.
     private Vector2? FingerToCentre()
     {
-        if (!Application.IsMobilePlatform)
+        if (!Application.IsMobilePlatform || Input.TouchCount == 0)
             return ToCentre(Input.PointerPosition);
-        if (Input.TouchCount == 0)
-            return null;
         var finger = Input.GetTouch(0).Position;
         for (var i = 1; i < Input.TouchCount; i++)
         {

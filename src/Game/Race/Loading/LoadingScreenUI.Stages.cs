@@ -12,6 +12,9 @@ public sealed partial class LoadingScreenUI
 {
     private const string PercentFormat = "Loading: {0}%";
 
+    // The percentage on show, so the text is made again only when it changes.
+    private int _shownPercent = -1;
+
     private IEnumerator LoadRace(string levelName, string regimeSceneName)
     {
         yield return LoadStage(World.Scenes.LoadSceneAsync(levelName, LoadSceneMode.Single), 0, TrackStageShare, finalStage: false, message: null);
@@ -49,8 +52,10 @@ public sealed partial class LoadingScreenUI
 
     private void ShowPercent(int percent)
     {
-        if (LoadedProcentText is not null)
-            LoadedProcentText.Content = string.Format(CultureInfo.InvariantCulture, PercentFormat, percent);
+        if (LoadedProcentText is null || percent == _shownPercent)
+            return;
+        _shownPercent = percent;
+        LoadedProcentText.Content = string.Format(CultureInfo.InvariantCulture, PercentFormat, percent);
     }
 
     private void SetAlpha(float alpha)

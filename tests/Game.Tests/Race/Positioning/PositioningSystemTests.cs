@@ -6,7 +6,6 @@ using Countersteer.Game.Race.Positioning;
 using Countersteer.Game.Tests.Fixtures;
 using Countersteer.Game.Tests.Race.Fixtures;
 using Countersteer.Game.Tests.Vehicle.Fixtures;
-using Countersteer.Game.Vehicle;
 
 namespace Countersteer.Game.Tests.Race.Positioning;
 

@@ -9,7 +9,7 @@ namespace Countersteer.Game.Tests.Race.Statistics;
 
 /// <summary>
 /// One car's drift statistics fed step by step with what the car and its tracker would show, over a content folder
-/// whose drift record has the record defaults unless <paramref name="driftFields"/> sets some (JSON members, e.g.
+/// whose drift record has the record defaults unless the constructor's <c>driftFields</c> sets some (JSON members, e.g.
 /// <c>"m_MaxMultiplier": 2</c>). The world is never stepped: the car and its tracker only exist for the statistics to
 /// attach to.
 /// </summary>

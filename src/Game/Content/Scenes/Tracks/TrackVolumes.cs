@@ -52,14 +52,7 @@ public static class TrackVolumes
 
     private static void AddKillFloor(TrackLayout layout)
     {
-        var samples = layout.CentreLine.Samples;
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        foreach (var sample in samples)
-        {
-            min = Vector3.Min(min, sample.Position);
-            max = Vector3.Max(max, sample.Position);
-        }
+        var (min, max) = layout.CentreLine.Extent;
         var reach = layout.RoadWidth / 2f + layout.VergeWidth + layout.TerrainWidth + KillFloorMargin;
         var floor = new GameObject(KillFloorName) { Tag = C.ResetCarTriggerTag };
         floor.Transform.Position = new Vector3((min.X + max.X) / 2f, min.Y - layout.KillDepth, (min.Z + max.Z) / 2f);

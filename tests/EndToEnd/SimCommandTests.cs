@@ -1,0 +1,80 @@
+using System.Text.Json;
+
+namespace Countersteer.EndToEnd.Tests;
+
+/// <summary>The real executable's headless race verb.</summary>
+public sealed class SimCommandTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("countersteer-sim-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private string Data => Path.Combine(_folder, "data");
+
+    [Fact]
+    public void The_list_names_every_track_one_per_line()
+    {
+        var result = GameProcess.Run("sim", "--list", "--data-dir", Data);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+        var ids = result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Contains("track_harbour_loop", ids);
+        Assert.All(ids, id => Assert.Matches("^[a-z0-9_]+$", id));
+    }
+
+    [Fact]
+    public void A_short_race_prints_one_json_document_with_every_car()
+    {
+        var result = GameProcess.Run("sim", "--track", "track_harbour_loop", "--seed", "4", "--timeout", "5", "--data-dir", Data);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+        using var report = JsonDocument.Parse(result.Output);
+        var root = report.RootElement;
+        Assert.Equal("track_harbour_loop", root.GetProperty("track").GetString());
+        Assert.Equal(4, root.GetProperty("seed").GetInt32());
+        var cars = root.GetProperty("cars").EnumerateArray().ToList();
+        Assert.Single(cars, c => c.GetProperty("player").GetBoolean());
+        foreach (var key in new[] { "mode", "laps", "playerLevel", "simulatedSeconds", "wallSeconds", "fixedSteps", "stepMicrosMedian", "stepMicrosP99" })
+            Assert.True(root.TryGetProperty(key, out _), $"no {key}");
+        foreach (var key in new[] { "name", "finished", "finishTime", "totalRaceTime", "bestLap", "totalScore", "bestScore", "resets", "wrongWaySeconds" })
+            Assert.True(cars[0].TryGetProperty(key, out _), $"no cars[].{key}");
+    }
+
+    [Theory]
+    [InlineData("--laps", "0")]
+    [InlineData("--ai", "-1")]
+    [InlineData("--timeout", "0")]
+    [InlineData("--player", "robot")]
+    [InlineData("--track", "nowhere")]
+    public void A_bad_option_stops_with_an_error_naming_it(string option, string value)
+    {
+        string[] track = option == "--track" ? [] : ["--track", "track_harbour_loop"];
+
+        var result = GameProcess.Run(["sim", .. track, option, value, "--data-dir", Data]);
+
+        Assert.NotEqual(0, result.ExitCode);
+        Assert.Contains(option, result.Error);
+        Assert.DoesNotContain("\"cars\"", result.Output);
+    }
+
+    [Fact]
+    public void A_missing_input_file_is_named()
+    {
+        var missing = Path.Combine(_folder, "none.txt");
+
+        var result = GameProcess.Run("sim", "--track", "track_harbour_loop", "--player", $"inputs:{missing}", "--data-dir", Data);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("--player", result.Error);
+        Assert.Contains(missing, result.Error);
+    }
+
+    [Fact]
+    public void Without_a_track_it_asks_for_one()
+    {
+        var result = GameProcess.Run("sim", "--data-dir", Data);
+
+        Assert.NotEqual(0, result.ExitCode);
+        Assert.Contains("--track", result.Error);
+    }
+}

@@ -1,0 +1,101 @@
+using System.Text.Json;
+using Countersteer.Game.Drivers;
+using Countersteer.Game.Race;
+using Countersteer.Game.Simulation;
+using Countersteer.Game.Tests.Simulation.Fixtures;
+
+namespace Countersteer.Game.Tests.Simulation;
+
+/// <summary>Whole races headless on the shipped tracks, each in its own host and data folder.</summary>
+public sealed class SimulatedRaceTests : IDisposable
+{
+    private const string Track = "track_harbour_loop";
+
+    private readonly RaceHosts _hosts = new();
+
+    public void Dispose() => _hosts.Dispose();
+
+    private RaceReport Run(RaceRequest request, Action? whileLoaded = null) => _hosts.Run(request, whileLoaded);
+
+    private static string WithoutWallClock(RaceReport report) => JsonSerializer.Serialize(
+        report with { WallSeconds = 0d, StepMicrosMedian = 0d, StepMicrosP99 = 0d }, RaceReportJson.Default.RaceReport);
+
+    [Fact]
+    public void The_same_seed_gives_the_same_report_but_for_the_wall_clock_figures()
+    {
+        var request = new RaceRequest { Track = Track, Seed = 11, TimeoutSeconds = 30f };
+
+        var first = Run(request);
+        var second = Run(request);
+
+        Assert.Equal(WithoutWallClock(first), WithoutWallClock(second));
+    }
+
+    [Fact]
+    public void A_race_stopped_by_the_timeout_reports_every_car_with_the_player_under_a_computer_driver()
+    {
+        var playerDrivenByComputer = false;
+        var report = Run(new RaceRequest { Track = Track, Seed = 2, TimeoutSeconds = 20f }, () =>
+        {
+            var player = GameController.PlayerCar!;
+            playerDrivenByComputer = player.GetComponent<DriftAIControl>() is { Enabled: true } && player.GetComponent<UserControl>() is { Enabled: false };
+        });
+
+        Assert.True(playerDrivenByComputer);
+        Assert.Equal(Track, report.Track);
+        Assert.Equal(RaceReport.DriftMode, report.Mode);
+        Assert.Equal(2, report.Seed);
+        Assert.Equal(4, report.Cars.Count);
+        Assert.Single(report.Cars, c => c.Player);
+        Assert.All(report.Cars, c => Assert.False(c.Finished));
+        Assert.All(report.Cars, c => Assert.Null(c.FinishTime));
+        Assert.All(report.Cars, c => Assert.InRange(c.TotalRaceTime, 19.9f, 20.1f));
+        Assert.All(report.Cars, c => Assert.True(c.TotalScore >= 0f));
+        Assert.Equal(report.Cars.Count, report.Cars.Select(c => c.Name).Distinct().Count());
+        Assert.True(report.FixedSteps >= 20f / SimulatedRace.FrameSeconds);
+        Assert.True(report.StepMicrosMedian > 0d && report.StepMicrosP99 >= report.StepMicrosMedian);
+    }
+
+    [Fact]
+    public void A_one_lap_race_with_one_computer_driver_runs_until_both_cars_have_finished()
+    {
+        using var host = _hosts.Start(5);
+        using var race = SimulatedRace.Load(host.World, new RaceRequest { Track = Track, Seed = 5, Laps = 1, Ais = 1 });
+
+        var report = race.RunToEnd();
+
+        Assert.Equal(1, report.Laps);
+        Assert.Equal(2, report.Cars.Count);
+        Assert.All(report.Cars, c =>
+        {
+            Assert.True(c.Finished, $"{c.Name} did not finish");
+            Assert.NotNull(c.FinishTime);
+            Assert.Equal(c.FinishTime!.Value, c.TotalRaceTime, 1);
+        });
+        var drivers = new List<DriftAIControl>();
+        GameController.PlayerCar!.GameObject.GetComponents(drivers);
+        Assert.Single(drivers);
+    }
+
+    [Fact]
+    public void A_scripted_player_drives_from_its_inputs()
+    {
+        var report = Run(new RaceRequest { Track = Track, Seed = 3, TimeoutSeconds = 10f, PlayerInputs = DriveScript.Parse("0 throttle 0\n", "test") });
+
+        var player = Assert.Single(report.Cars, c => c.Player);
+        Assert.False(player.Finished);
+        Assert.Equal(0f, player.TotalScore);
+    }
+
+    [Fact]
+    public void An_unknown_track_is_named_with_its_option_and_the_known_tracks()
+    {
+        using var host = _hosts.Start(1);
+
+        var error = Assert.Throws<ArgumentException>(() => SimulatedRace.Load(host.World, new RaceRequest { Track = "nowhere" }));
+
+        Assert.Contains("--track", error.Message);
+        Assert.Contains("'nowhere'", error.Message);
+        Assert.Contains(Track, error.Message);
+    }
+}
