@@ -4,29 +4,28 @@ using Countersteer.Desktop.Backend;
 using Countersteer.Desktop.Backend.Interface;
 using Countersteer.Desktop.Backend.Rendering;
 using Countersteer.Engine.Core;
+using Countersteer.Engine.Input;
 using Countersteer.Engine.Rendering;
 using Countersteer.Engine.UI;
-using Countersteer.Game.Content.Scenes;
 using Countersteer.Game.Hosting;
 using Countersteer.Game.Progress;
 using Countersteer.Game.Vehicle;
-using Countersteer.Engine.Input;
 using Raylib_cs;
 using Camera = Countersteer.Engine.Rendering.Camera;
 
 namespace Countersteer.Bench.Window;
 
 /// <summary>
-/// The window's frame cost, run on a display (a virtual one under xvfb-run will do): one car driving on the test
-/// track (driven through the player's input) at a chosen quality level, the game stepped and drawn as fast as the machine goes; then the same scene,
-/// frozen, only drawn, which is what the meshes cost without the game. Prints one line for each.
+/// The window's frame cost, run on a display (a virtual one under xvfb-run will do): the scene's car driven through
+/// the player's input at a chosen quality level, the game stepped and drawn as fast as the machine goes; then the
+/// same scene, frozen, only drawn, which is what the meshes cost without the game. Prints one line for each.
 /// </summary>
 internal static class WindowBenchmark
 {
     private const int WarmUpFrames = 120;
     private const float FrameSeconds = 1f / 60f;
 
-    public static int Run(int width, int height, int quality, int frames)
+    public static int Run(int width, int height, int quality, int frames, string scene)
     {
         var folder = Directory.CreateTempSubdirectory("countersteer-window-bench-").FullName;
         try
@@ -34,7 +33,7 @@ internal static class WindowBenchmark
             using var host = GameHost.Start(new HostOptions { DataDirectory = folder, Seed = 1 });
             GameOptions.CurrentQuality = quality;
             var world = host.World;
-            PlayStart.Load(world, TestTrackScene.Name);
+            PlayStart.Load(world, scene);
 
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.InitWindow(width, height, "Countersteer window benchmark");
@@ -53,8 +52,11 @@ internal static class WindowBenchmark
 
                 world.FrameEnding += Draw;
                 var frameStart = Stopwatch.GetTimestamp();
+                var allocatedBefore = 0L;
                 for (var i = 0; i < WarmUpFrames + frames; i++)
                 {
+                    if (i == WarmUpFrames)
+                        allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                     SetAspect(world, width, height);
                     BenchInput.Feed(Input.Current, world.Clock.Time);
                     var stepCpu = ThreadClock.Milliseconds();
@@ -66,10 +68,13 @@ internal static class WindowBenchmark
                     frameStart = now;
                 }
                 world.FrameEnding -= Draw;
+                var gameBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
                 var car = world.FindObjectOfType<CarController>();
                 var drove = car is null ? "no car" : $"the car ended at {car.Transform.Position} doing {car.SpeedInHour:0} km/h";
                 for (var i = 0; i < WarmUpFrames + frames; i++)
                 {
+                    if (i == WarmUpFrames)
+                        allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                     drawCpu = DrawFrame(drawer, world);
                     var now = Stopwatch.GetTimestamp();
                     if (i >= WarmUpFrames)
@@ -77,8 +82,9 @@ internal static class WindowBenchmark
                     frameStart = now;
                 }
 
-                Console.WriteLine($"Game at {width}x{height}, quality {quality} ({QualitySettings.Current.Name}, render scale {QualitySettings.RenderPipeline.RenderScale}, shadows {QualitySettings.Shadows}): {game.Line()}; {drove}.");
-                Console.WriteLine($"The same scene frozen, only drawn: {drawOnly.Line()}.");
+                var drawBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+                Console.WriteLine($"Game on {scene} at {width}x{height}, quality {quality} ({QualitySettings.Current.Name}, render scale {QualitySettings.RenderPipeline.RenderScale}, shadows {QualitySettings.Shadows}): {game.Line()}; {gameBytes / frames} bytes allocated a frame; {drove}.");
+                Console.WriteLine($"The same scene frozen, only drawn: {drawOnly.Line()}; {drawBytes / frames} bytes allocated a frame.");
                 drawer.Unload();
                 SystemFont.Unload(metrics);
             }

@@ -12,7 +12,7 @@ namespace Countersteer.Engine.Rendering;
 public sealed class ParticleEmitter : Component
 {
     /// <summary>Particles an emitter holds alive at most.</summary>
-    public const int Capacity = 512;
+    public const int Capacity = 256;
 
     /// <summary>Share of its speed a particle loses per second.</summary>
     private const float Drag = 1.5f;

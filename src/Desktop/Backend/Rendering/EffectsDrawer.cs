@@ -20,6 +20,10 @@ internal sealed class EffectsDrawer
     /// <summary>A gap this long between two points is a jump (a reset), not a mark.</summary>
     private const float LongestSegment = 4f;
 
+    /// <summary>Particles closer to the eye than this fade out over the next few metres.</summary>
+    private const float NearFadeStart = 1f;
+    private const float NearFadeLength = 3f;
+
     private readonly List<Trail> _trails = [];
     private readonly List<ParticleEmitter> _emitters = [];
     private readonly Texture2D _softSpot;
@@ -138,8 +142,13 @@ internal sealed class EffectsDrawer
             for (var i = 0; i < emitter.LiveCount; i++)
             {
                 var particle = emitter.GetParticle(i);
+                var distance = Vector3.Distance(eye, particle.Position);
+                // Puffs right at the eye would cover the screen many times over: they thin out as they come close.
+                var near = Math.Clamp((distance - NearFadeStart) / NearFadeLength, 0f, 1f);
+                var shown = Faded(emitter.ColorAt(particle.Age), SceneFog.Amount(fog, distance), near);
+                if (shown.A == 0)
+                    continue;
                 var half = emitter.SizeAt(particle.Age) * 0.5f;
-                var shown = Faded(emitter.ColorAt(particle.Age), SceneFog.Amount(fog, Vector3.Distance(eye, particle.Position)));
                 var x = right * half;
                 var y = up * half;
                 var p = particle.Position;

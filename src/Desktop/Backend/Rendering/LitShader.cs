@@ -33,6 +33,7 @@ internal sealed unsafe class LitShader
     private readonly int _fogOn;
     private readonly int _fogColor;
     private readonly int _fogRange;
+    private SurfaceLook? _lastLook;
 
     private LitShader(Shader shader, Shader depth)
     {
@@ -111,11 +112,16 @@ internal sealed unsafe class LitShader
     /// <summary>Draws <paramref name="mesh"/> placed by <paramref name="model"/> (the drawing library's frame, row-vector form).</summary>
     public void Draw(Mesh mesh, in Matrix4x4 model, in SurfaceLook look)
     {
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConversion.ToRaylib(look.Color);
-        Raylib.SetShaderValue(_shader, _metallic, look.Metallic, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _smoothness, look.Smoothness, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _grain, look.Grain, ShaderUniformDataType.Float);
-        Set(_emission, new Vector3(look.Emission.R, look.Emission.G, look.Emission.B));
+        // Runs of meshes share a look (the pieces of one ground): set the shader's values only when it changes.
+        if (look != _lastLook)
+        {
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConversion.ToRaylib(look.Color);
+            Raylib.SetShaderValue(_shader, _metallic, look.Metallic, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(_shader, _smoothness, look.Smoothness, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(_shader, _grain, look.Grain, ShaderUniformDataType.Float);
+            Set(_emission, new Vector3(look.Emission.R, look.Emission.G, look.Emission.B));
+            _lastLook = look;
+        }
         // The library's matrices are stored the other way round from System.Numerics.
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(model));
     }

@@ -4,31 +4,38 @@ using Raylib_cs;
 namespace Countersteer.Desktop.Backend.Rendering;
 
 /// <summary>
-/// Gathers loose triangles with their normals, in the drawing library's frame, and uploads them as one mesh.
-/// Meshes are built at load, not per frame.
+/// Gathers triangles with their face normals, in the drawing library's frame, and uploads them as one indexed mesh.
+/// Corners at the same place whose faces point about the same way become one vertex with the faces' mean normal,
+/// so gentle slopes shade smoothly, creases stay sharp, and the driver shades each corner once. Meshes are built at
+/// load, not per frame.
 /// </summary>
 internal sealed class MeshBuilder
 {
     /// <summary>Vertices one mesh holds at most: what 16-bit indices can reach.</summary>
     public const int MaxVertices = ushort.MaxValue;
 
+    /// <summary>Face normals are sorted into cells this wide per axis; corners share a vertex only within one cell.</summary>
+    private const float NormalCell = 0.35f;
+
     private readonly List<Vector3> _positions = [];
     private readonly List<Vector3> _normals = [];
+    private readonly List<ushort> _indices = [];
+    private readonly Dictionary<(Vector3 Position, int NormalCell), ushort> _shared = [];
 
     public int VertexCount => _positions.Count;
 
-    /// <summary>Whether <paramref name="triangles"/> more triangles still fit in one mesh.</summary>
+    /// <summary>Whether <paramref name="triangles"/> more triangles surely still fit in one mesh.</summary>
     public bool HasRoomFor(int triangles) => _positions.Count + 3 * triangles <= MaxVertices;
 
-    /// <summary>A triangle, counter-clockwise seen from its front, with one normal for all three corners.</summary>
+    /// <summary>A triangle, counter-clockwise seen from its front, whose face points along <paramref name="normal"/>
+    /// (unit length); its area weighs its share of the shared corners' normals.</summary>
     public void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 normal)
     {
-        _positions.Add(a);
-        _positions.Add(b);
-        _positions.Add(c);
-        _normals.Add(normal);
-        _normals.Add(normal);
-        _normals.Add(normal);
+        var weight = MathF.Max(Vector3.Cross(b - a, c - a).Length(), 1e-6f);
+        var cell = CellOf(normal);
+        _indices.Add(Corner(a, normal * weight, cell));
+        _indices.Add(Corner(b, normal * weight, cell));
+        _indices.Add(Corner(c, normal * weight, cell));
     }
 
     /// <summary>Two triangles a-b-c and a-c-d.</summary>
@@ -41,14 +48,40 @@ internal sealed class MeshBuilder
     /// <summary>Uploads what was gathered to the graphics card and starts afresh.</summary>
     public Mesh Upload()
     {
-        var mesh = new Mesh(_positions.Count, _positions.Count / 3);
+        var mesh = new Mesh(_positions.Count, _indices.Count / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
+        mesh.AllocIndices();
         _positions.CopyTo(mesh.VerticesAs<Vector3>());
-        _normals.CopyTo(mesh.NormalsAs<Vector3>());
+        var normals = mesh.NormalsAs<Vector3>();
+        for (var i = 0; i < _normals.Count; i++)
+            normals[i] = Vector3.Normalize(_normals[i]);
+        _indices.CopyTo(mesh.IndicesAs<ushort>());
         Raylib.UploadMesh(ref mesh, false);
         _positions.Clear();
         _normals.Clear();
+        _indices.Clear();
+        _shared.Clear();
         return mesh;
+    }
+
+    private ushort Corner(Vector3 position, Vector3 weightedNormal, int cell)
+    {
+        if (_shared.TryGetValue((position, cell), out var index))
+        {
+            _normals[index] += weightedNormal;
+            return index;
+        }
+        index = (ushort)_positions.Count;
+        _positions.Add(position);
+        _normals.Add(weightedNormal);
+        _shared[(position, cell)] = index;
+        return index;
+    }
+
+    private static int CellOf(Vector3 normal)
+    {
+        static int Axis(float value) => (int)MathF.Floor((value + 1f) / NormalCell);
+        return (Axis(normal.X) * 16 + Axis(normal.Y)) * 16 + Axis(normal.Z);
     }
 }

@@ -59,7 +59,7 @@ internal sealed class ShadowMap
         var eye = camera.Transform;
         var ahead = eye.Forward with { Y = 0f };
         ahead = ahead.LengthSquared() > 1e-6f ? Vector3.Normalize(ahead) : Vector3.UnitZ;
-        Focus = eye.Position with { Y = 0f } + ahead * AheadOfCamera;
+        Focus = SnappedToTexels(eye.Position with { Y = 0f } + ahead * AheadOfCamera);
         var sun = new Camera3D(
             ViewSpace.From(Focus + SceneLight.TowardSun * SunDistance),
             ViewSpace.From(Focus),
@@ -72,6 +72,18 @@ internal sealed class ShadowMap
         Rlgl.SetClipPlanes(1f, SunDistance * 2f);
         Raylib.BeginMode3D(sun);
         return Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+    }
+
+    /// <summary>Moves <paramref name="focus"/> by whole texels of the depth image only, as the sun sees it, so shadow
+    /// edges stay put instead of crawling as the camera moves.</summary>
+    private static Vector3 SnappedToTexels(Vector3 focus)
+    {
+        var texel = Coverage / Resolution;
+        var right = Vector3.Normalize(Vector3.Cross(SceneLight.TowardSun, Vector3.UnitZ));
+        var up = Vector3.Cross(right, SceneLight.TowardSun);
+        var alongRight = Vector3.Dot(focus, right);
+        var alongUp = Vector3.Dot(focus, up);
+        return focus + right * (MathF.Round(alongRight / texel) * texel - alongRight) + up * (MathF.Round(alongUp / texel) * texel - alongUp);
     }
 
     public static void End()
