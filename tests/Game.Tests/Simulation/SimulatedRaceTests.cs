@@ -115,4 +115,15 @@ public sealed class SimulatedRaceTests : IDisposable
         Assert.StartsWith(option + ":", error.Message);
         Assert.Contains(detail, error.Message);
     }
+
+    [Fact]
+    public void A_race_whose_grid_is_too_small_has_no_mode_object_even_after_an_earlier_race()
+    {
+        Run(new RaceRequest { Track = Track, Seed = 1, TimeoutSeconds = 1f });
+        using var host = _hosts.Start(1);
+
+        Assert.Throws<ArgumentException>(() => SimulatedRace.Load(host.World, new RaceRequest { Track = Track, Ais = 9 }));
+
+        Assert.Null(GameController.RaceEntity);
+    }
 }
