@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Countersteer.Game.Drivers;
+using Countersteer.Game.Progress;
 using Countersteer.Game.Race;
 using Countersteer.Game.Simulation;
 using Countersteer.Game.Tests.Simulation.Fixtures;
@@ -39,12 +40,15 @@ public sealed class SimulatedRaceTests : IDisposable
         {
             var player = GameController.PlayerCar!;
             playerDrivenByComputer = player.GetComponent<DriftAIControl>() is { Enabled: true } && player.GetComponent<UserControl>() is { Enabled: false };
+            // Level 1 reaches 2000 experience, level 2 about 8000.
+            PlayerProfile.Xp = 5000;
         });
 
         Assert.True(playerDrivenByComputer);
         Assert.Equal(Track, report.Track);
         Assert.Equal(RaceReport.DriftMode, report.Mode);
         Assert.Equal(2, report.Seed);
+        Assert.Equal(2, report.PlayerLevel);
         Assert.Equal(4, report.Cars.Count);
         Assert.Single(report.Cars, c => c.Player);
         Assert.All(report.Cars, c => Assert.False(c.Finished));
