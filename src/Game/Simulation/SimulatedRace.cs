@@ -4,6 +4,7 @@ using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.Core.Timing;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Content.Scenes;
+using Countersteer.Game.Customization;
 using Countersteer.Game.Drivers;
 using Countersteer.Game.Progress;
 using Countersteer.Game.Race;
@@ -26,6 +27,8 @@ public sealed class SimulatedRace : IDisposable
 {
     /// <summary>Every frame advances exactly one fixed step.</summary>
     public const float FrameSeconds = GameClock.DefaultFixedDeltaTime;
+
+    private const string AllCarsName = "AllCars";
 
     /// <summary>Longest simulated wait for the load and for the start signal, seconds.</summary>
     private const float StartTimeout = 60f;
@@ -62,6 +65,7 @@ public sealed class SimulatedRace : IDisposable
     {
         var track = FindTrack(request.Track);
         var regime = track.RegimeSettings ?? throw new ArgumentException($"--track: track '{request.Track}' names no regime.");
+        InstallProgress(world);
         WorldLoading.PlayerCar = Resources.Load<CarPreset>(request.Car)
             ?? throw new ArgumentException($"No car preset is called '{request.Car}'.");
         WorldLoading.LoadingTrack = Resized(track, request.Laps ?? track.LapsCount, request.Ais ?? track.AIsCount);
@@ -75,7 +79,7 @@ public sealed class SimulatedRace : IDisposable
         ChooseOpponentNames(world);
         LoadingScreenUI.LoadScene(track.SceneName!, regime.RegimeSceneName!);
         StepUntil(world, () => LoadingScreenUI.IsLoaded && GameController.InGameScene, "finished load");
-        if (GameController.RaceEntity is null)
+        if (GameController.Instance!.CarPositions.Count < GameController.AllCars.Count)
             throw new ArgumentException($"--ai: track '{request.Track}' has too few grid slots for its {GameController.AllCars.Count} cars.");
         if (PositioningSystem.LapsCount > 1 && HasFinishVolume(world))
             throw new ArgumentException($"--laps: track '{request.Track}' ends every race at its finish line, so its races have 1 lap.");
@@ -106,7 +110,7 @@ public sealed class SimulatedRace : IDisposable
             PositioningSystem.LapsCount,
             _request.Seed,
             [.. _tallies.Select(Describe)],
-            PlayerLevel(),
+            ExperienceManager.LevelFor(PlayerProfile.Xp),
             _world.Clock.FixedTime,
             stopwatch.Elapsed.TotalSeconds,
             _world.Clock.FixedStepCount,
@@ -148,8 +152,6 @@ public sealed class SimulatedRace : IDisposable
         _ => null,
     };
 
-    private static int PlayerLevel() => ExperienceManager.Instance is { } experience ? experience.getLevel(PlayerProfile.Xp) : 0;
-
     private static TrackPreset FindTrack(string id) =>
         B.GameSettings.Tracks.FirstOrDefault(t => t.GetPermanentId == id)
         ?? throw new ArgumentException($"--track: no track is called '{id}'; the tracks are: {string.Join(", ", TrackIds())}.");
@@ -169,6 +171,18 @@ public sealed class SimulatedRace : IDisposable
                 return true;
         }
         return false;
+    }
+
+    // As the game does at start-up: the player's progress, read from the data folder's save (or a new one), lives
+    // beside the scenes.
+    private static void InstallProgress(World world)
+    {
+        if (PlayerStats.Instance is not null)
+            return;
+        var holder = new GameObject("Player stats");
+        world.DontDestroyOnLoad(holder);
+        holder.AddComponent<PlayerStats>(stats => stats.allCars = Resources.Load<AllCars>(AllCarsName)
+            ?? throw new InvalidOperationException($"The car catalog \"{AllCarsName}\" is missing from the game's resources."));
     }
 
     // As the menu does before every race: the name pool, kept beside the scenes, draws the computer drivers' names.

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Countersteer.Game.Drivers;
+using Countersteer.Game.Progress;
 using Countersteer.Game.Race;
 using Countersteer.Game.Simulation;
 using Countersteer.Game.Tests.Simulation.Fixtures;
@@ -39,12 +40,15 @@ public sealed class SimulatedRaceTests : IDisposable
         {
             var player = GameController.PlayerCar!;
             playerDrivenByComputer = player.GetComponent<DriftAIControl>() is { Enabled: true } && player.GetComponent<UserControl>() is { Enabled: false };
+            // Level 1 reaches 2000 experience, level 2 about 8000.
+            PlayerProfile.Xp = 5000;
         });
 
         Assert.True(playerDrivenByComputer);
         Assert.Equal(Track, report.Track);
         Assert.Equal(RaceReport.DriftMode, report.Mode);
         Assert.Equal(2, report.Seed);
+        Assert.Equal(2, report.PlayerLevel);
         Assert.Equal(4, report.Cars.Count);
         Assert.Single(report.Cars, c => c.Player);
         Assert.All(report.Cars, c => Assert.False(c.Finished));
@@ -97,5 +101,29 @@ public sealed class SimulatedRaceTests : IDisposable
         Assert.Contains("--track", error.Message);
         Assert.Contains("'nowhere'", error.Message);
         Assert.Contains(Track, error.Message);
+    }
+
+    [Theory]
+    [InlineData(null, 9, "--ai", "10 cars")]
+    [InlineData(3, null, "--laps", "finish line")]
+    public void A_race_that_cannot_be_run_as_asked_names_the_option(int? laps, int? ais, string option, string detail)
+    {
+        using var host = _hosts.Start(1);
+
+        var error = Assert.Throws<ArgumentException>(() => SimulatedRace.Load(host.World, new RaceRequest { Track = Track, Laps = laps, Ais = ais }));
+
+        Assert.StartsWith(option + ":", error.Message);
+        Assert.Contains(detail, error.Message);
+    }
+
+    [Fact]
+    public void A_race_whose_grid_is_too_small_has_no_mode_object_even_after_an_earlier_race()
+    {
+        Run(new RaceRequest { Track = Track, Seed = 1, TimeoutSeconds = 1f });
+        using var host = _hosts.Start(1);
+
+        Assert.Throws<ArgumentException>(() => SimulatedRace.Load(host.World, new RaceRequest { Track = Track, Ais = 9 }));
+
+        Assert.Null(GameController.RaceEntity);
     }
 }

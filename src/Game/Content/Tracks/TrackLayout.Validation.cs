@@ -126,6 +126,8 @@ public sealed partial class TrackLayout
                 yield return new($"{at}.{nameof(zone.To)}", $"must lie after {nameof(zone.From)} ({zone.From} m)");
             if (!(zone.LimitSpeed is > 0f and <= 400f))
                 yield return new($"{at}.{nameof(zone.LimitSpeed)}", "must be more than 0 and at most 400 km/h");
+            if (zone.To > zone.From && CoveredStretch(zone) is { } other)
+                yield return new($"{at}.{nameof(zone.To)}", $"the zone's volume would also cover the road {other:0} m along the track, where its limit does not belong");
         }
         for (var i = 0; i < m_Obstacles.Count; i++)
         {
@@ -153,6 +155,25 @@ public sealed partial class TrackLayout
             yield return new(nameof(m_GridFront), $"puts the last of {m_GridSlots} slots {lastSlot:0.#} m past the finish line; it must be at least {GridClearance} m");
         if (!(m_GridFront < length / 2f))
             yield return new(nameof(m_GridFront), $"must lie in the first half of the track ({length / 2f:0} m)");
+    }
+
+    /// <summary>How far past either end of a speed zone its volume may reach along its own road, metres.</summary>
+    public const float ZoneOverrun = 30f;
+
+    /// <summary>Height of a speed zone's volume above the road, metres.</summary>
+    public const float ZoneHeight = 5f;
+
+    /// <summary>The distance along the track of some road outside <paramref name="zone"/> that its volume covers, or null.</summary>
+    private float? CoveredStretch(SpeedZone zone)
+    {
+        var cover = Cover(zone.From, zone.To, ZoneHeight);
+        foreach (var sample in CentreLine.Samples)
+        {
+            if ((sample.Distance < zone.From - ZoneOverrun || sample.Distance > zone.To + ZoneOverrun)
+                && cover.Contains(sample.Position + Vector3.UnitY))
+                return sample.Distance;
+        }
+        return null;
     }
 
     private IEnumerable<ContentFault> SpotFaults(string at, TrackSpot spot, float length, bool onGround)

@@ -43,19 +43,19 @@ public sealed class ExperienceManager : Singleton<ExperienceManager>
         return level;
     }
 
-    /// <summary>Sets <see cref="level"/> to the first level whose threshold reaches <paramref name="experiencePoints"/>;
-    /// <see cref="MAX_LEVEL"/> above the last threshold.</summary>
-    public void calculateLevel(int experiencePoints)
+    /// <summary>Sets <see cref="level"/> to <see cref="LevelFor"/> of <paramref name="experiencePoints"/>.</summary>
+    public void calculateLevel(int experiencePoints) => level = LevelFor(experiencePoints);
+
+    /// <summary>The first level whose threshold reaches <paramref name="experiencePoints"/>; <see cref="MAX_LEVEL"/>
+    /// above the last threshold. Needs no manager, for readers outside a scene that has one.</summary>
+    public static int LevelFor(int experiencePoints)
     {
         for (var candidate = 0; candidate <= MAX_LEVEL; candidate++)
         {
             if (LevelThreshold(candidate) >= experiencePoints)
-            {
-                level = candidate;
-                return;
-            }
+                return candidate;
         }
-        level = (int)MAX_LEVEL;
+        return (int)MAX_LEVEL;
     }
 
     /// <summary>

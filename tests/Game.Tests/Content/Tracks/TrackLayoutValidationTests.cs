@@ -64,6 +64,7 @@ public sealed class TrackLayoutValidationTests : IDisposable
         { Layout("\"m_Walls\": [{ \"From\": 0, \"To\": 9999 }]"), "m_Walls[0].To", "must lie on the track" },
         { Layout("\"m_SpeedZones\": [{ \"From\": 100, \"To\": 50 }]"), "m_SpeedZones[0].To", "after From" },
         { Layout("\"m_SpeedZones\": [{ \"From\": 50, \"To\": 100, \"LimitSpeed\": 0 }]"), "m_SpeedZones[0].LimitSpeed", "more than 0" },
+        { Layout("\"m_SpeedZones\": [{ \"From\": 0, \"To\": 450 }]"), "m_SpeedZones[0].To", "also cover the road" },
         { Layout("\"m_Obstacles\": [{ \"Kind\": \"Rock\", \"At\": 10 }]"), "m_Obstacles[0].Kind", "expected one of Cone, Barrel" },
         { Layout("\"m_Obstacles\": [{ \"At\": 10, \"Offset\": 30 }]"), "m_Obstacles[0].Offset", "on the road or its verge" },
         { Layout("\"m_Pickups\": [{ \"At\": -5 }]"), "m_Pickups[0].At", "must lie on the track" },

@@ -3,7 +3,6 @@ using Countersteer.Game.Balance;
 using Countersteer.Game.Drivers;
 using Countersteer.Game.Race;
 using Countersteer.Game.Race.Loading;
-using Countersteer.Game.Vehicle;
 
 namespace Countersteer.Game.Tests.Content.Tracks;
 

@@ -4,6 +4,7 @@ using Countersteer.Engine.Physics;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Content;
 using Countersteer.Game.Content.Scenes.Tracks;
+using Countersteer.Game.Content.Tracks;
 using Countersteer.Game.Drivers;
 using Countersteer.Game.Race;
 using Countersteer.Game.Race.Positioning;
@@ -198,7 +199,7 @@ public sealed class TrackSceneTests
                 var inside = Inside(box, sample.Position + Vector3.UnitY);
                 if (sample.Distance > data.From + 1f && sample.Distance < data.To - 1f)
                     Assert.True(inside, $"zone {z} misses its own road at {sample.Distance:0} m");
-                else if (sample.Distance < data.From - 30f || sample.Distance > data.To + 30f)
+                else if (sample.Distance < data.From - TrackLayout.ZoneOverrun || sample.Distance > data.To + TrackLayout.ZoneOverrun)
                     Assert.False(inside, $"zone {z} ({data.From}-{data.To} m) covers the road at {sample.Distance:0} m");
             }
         }

@@ -2,6 +2,7 @@ using Countersteer.Engine.App;
 using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.Physics;
 using Countersteer.Game.Hosting;
+using Countersteer.Game.Progress;
 using Countersteer.Game.Race.Loading;
 using Countersteer.Game.Simulation;
 
@@ -9,8 +10,8 @@ namespace Countersteer.Game.Tests.Simulation.Fixtures;
 
 /// <summary>
 /// Headless games for simulated races, each in its own temporary data folder with the network counted as reachable.
-/// Disposing puts back the process-wide state a race leaves (application, race parameters, loading screen, resources,
-/// physics layers) and deletes the folders.
+/// Disposing puts back the process-wide state a race leaves (progress, application, race parameters, loading screen,
+/// resources, physics layers) and deletes the folders.
 /// </summary>
 public sealed class RaceHosts : IDisposable
 {
@@ -37,6 +38,8 @@ public sealed class RaceHosts : IDisposable
 
     public void Dispose()
     {
+        PlayerStats.ResetStatics();
+        PlayerProfile.Reset();
         Application.Reset();
         WorldLoading.Reset();
         LoadingScreenUI.ResetStatics();

@@ -3,7 +3,6 @@ using Countersteer.Engine.Core;
 using Countersteer.Engine.Physics;
 using Countersteer.Engine.Rendering;
 using Countersteer.Game.Balance;
-using Countersteer.Game.Content.Geometry;
 using Countersteer.Game.Content.Tracks;
 using Countersteer.Game.Drivers;
 
@@ -25,8 +24,8 @@ public static class TrackVolumes
 
     private const float KillFloorThickness = 4f;
 
-    /// <summary>Height of the finish and zone volumes above the road, metres: a car's body is well inside.</summary>
-    private const float VolumeHeight = 5f;
+    /// <summary>Height of the finish volume above the road, metres: a car's body is well inside.</summary>
+    private const float FinishHeight = 5f;
 
     private const float FinishDepth = 1f;
 
@@ -69,11 +68,11 @@ public static class TrackVolumes
         var at = layout.CentreLine.Samples[0];
         var width = 2f * layout.OuterEdge(0);
         var finish = new GameObject(FinishName) { Tag = C.FinishRaceTriggerTag };
-        finish.Transform.SetPositionAndRotation(at.Position + new Vector3(0f, VolumeHeight / 2f, 0f), at.Rotation);
+        finish.Transform.SetPositionAndRotation(at.Position + new Vector3(0f, FinishHeight / 2f, 0f), at.Rotation);
         finish.AddComponent<BoxCollider>(box =>
         {
             box.IsTrigger = true;
-            box.Size = new Vector3(width, VolumeHeight, FinishDepth);
+            box.Size = new Vector3(width, FinishHeight, FinishDepth);
         });
 
         var line = new GameObject("Finish line");
@@ -92,13 +91,13 @@ public static class TrackVolumes
         var parent = new GameObject(SpeedZonesName);
         foreach (var zone in layout.SpeedZones)
         {
-            var (centre, rotation, size) = Cover(layout, zone.From, zone.To);
+            var cover = layout.Cover(zone.From, zone.To, TrackLayout.ZoneHeight);
             var volume = new GameObject($"Zone {zone.From:0}-{zone.To:0} m", parent.Transform);
-            volume.Transform.SetPositionAndRotation(centre, rotation);
+            volume.Transform.SetPositionAndRotation(cover.Centre, cover.Rotation);
             volume.AddComponent<BoxCollider>(box =>
             {
                 box.IsTrigger = true;
-                box.Size = size;
+                box.Size = cover.Size;
             });
             volume.AddComponent<LimitSpeedTriggerZone>(z =>
             {
@@ -106,40 +105,6 @@ public static class TrackVolumes
                 z.m_NeedBrake = zone.NeedBrake;
             });
         }
-    }
-
-    /// <summary>The box, lined up with the chord from <paramref name="from"/> to <paramref name="to"/>, that holds the
-    /// road and verges of that stretch.</summary>
-    public static (Vector3 Centre, Quaternion Rotation, Vector3 Size) Cover(TrackLayout layout, float from, float to)
-    {
-        var line = layout.CentreLine;
-        var range = SectionRange.Between(line, from, to);
-        var n = line.Samples.Count;
-        var first = line.Samples[range.First];
-        var chord = line.Samples[range.Index(range.Count - 1, n)].Position - first.Position;
-        chord.Y = 0f;
-        var forward = chord.LengthSquared() > 1f ? Vector3.Normalize(chord) : first.Forward;
-        var right = new Vector3(forward.Z, 0f, -forward.X);
-
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        for (var step = 0; step < range.Count; step++)
-        {
-            var index = range.Index(step, n);
-            var sample = line.Samples[index];
-            foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-            {
-                var p = sample.Across(side * layout.OuterEdge(index)) - first.Position;
-                var local = new Vector3(Vector3.Dot(p, right), p.Y, Vector3.Dot(p, forward));
-                min = Vector3.Min(min, local);
-                max = Vector3.Max(max, local);
-            }
-        }
-        min.Y -= 1f;
-        max.Y += VolumeHeight;
-        var middle = (min + max) / 2f;
-        var centre = first.Position + right * middle.X + Vector3.UnitY * middle.Y + forward * middle.Z;
-        return (centre, Engine.Core.Transform.LookRotation(forward, Vector3.UnitY), max - min);
     }
 
     private static GameObject AddBox(string name, TrackBox box, string tag, bool trigger, Color color)
