@@ -76,7 +76,10 @@ public sealed partial class GameController : Component
     protected override void OnDestroy()
     {
         Application.Quitting -= LogPlayerProgress;
-        if (ReferenceEquals(_instance, this))
-            _instance = null;
+        if (!ReferenceEquals(_instance, this))
+            return;
+        _instance = null;
+        // The mode object belongs to this race; a later race whose set-up stops early must not find it.
+        RaceEntity = null;
     }
 }

@@ -79,7 +79,7 @@ public sealed class SimulatedRace : IDisposable
         ChooseOpponentNames(world);
         LoadingScreenUI.LoadScene(track.SceneName!, regime.RegimeSceneName!);
         StepUntil(world, () => LoadingScreenUI.IsLoaded && GameController.InGameScene, "finished load");
-        if (GameController.RaceEntity is null)
+        if (GameController.Instance!.CarPositions.Count < GameController.AllCars.Count)
             throw new ArgumentException($"--ai: track '{request.Track}' has too few grid slots for its {GameController.AllCars.Count} cars.");
         if (PositioningSystem.LapsCount > 1 && HasFinishVolume(world))
             throw new ArgumentException($"--laps: track '{request.Track}' ends every race at its finish line, so its races have 1 lap.");

@@ -102,4 +102,28 @@ public sealed class SimulatedRaceTests : IDisposable
         Assert.Contains("'nowhere'", error.Message);
         Assert.Contains(Track, error.Message);
     }
+
+    [Theory]
+    [InlineData(null, 9, "--ai", "10 cars")]
+    [InlineData(3, null, "--laps", "finish line")]
+    public void A_race_that_cannot_be_run_as_asked_names_the_option(int? laps, int? ais, string option, string detail)
+    {
+        using var host = _hosts.Start(1);
+
+        var error = Assert.Throws<ArgumentException>(() => SimulatedRace.Load(host.World, new RaceRequest { Track = Track, Laps = laps, Ais = ais }));
+
+        Assert.StartsWith(option + ":", error.Message);
+        Assert.Contains(detail, error.Message);
+    }
+
+    [Fact]
+    public void A_race_whose_grid_is_too_small_has_no_mode_object_even_after_an_earlier_race()
+    {
+        Run(new RaceRequest { Track = Track, Seed = 1, TimeoutSeconds = 1f });
+        using var host = _hosts.Start(1);
+
+        Assert.Throws<ArgumentException>(() => SimulatedRace.Load(host.World, new RaceRequest { Track = Track, Ais = 9 }));
+
+        Assert.Null(GameController.RaceEntity);
+    }
 }
