@@ -13,7 +13,7 @@ namespace Countersteer.Desktop.Backend.Rendering;
 internal sealed class GroundModel
 {
     /// <summary>Side of a grid square, metres.</summary>
-    private const float CellSize = 160f;
+    private const float CellSize = 100f;
 
     private GroundModel(List<GroundChunk> chunks) => Chunks = chunks;
 

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Countersteer.Engine.Rendering;
 using Raylib_cs;
-using RaylibMaterial = Raylib_cs.Material;
 
 namespace Countersteer.Desktop.Backend.Rendering;
 
 /// <summary>
 /// The surface shader: one sun, sky and ground ambient light, highlights from metallic and smoothness, emission and
-/// distance fog. Meshes are drawn through it in the drawing library's frame (see <see cref="ViewSpace"/>).
+/// distance fog; and its depth-only twin for shadow casters. Meshes are drawn through them in the drawing library's
+/// frame (see <see cref="ViewSpace"/>), in passes: the shader is bound once per pass and each mesh sets only its
+/// matrices (and its look when that changes), which costs the driver a tenth of the library's general mesh call.
 /// </summary>
 internal sealed unsafe class LitShader
 {
@@ -15,8 +16,12 @@ internal sealed unsafe class LitShader
     private const int ShadowSlot = 10;
 
     private readonly Shader _shader;
-    private readonly RaylibMaterial _material;
-    private readonly RaylibMaterial _depthMaterial;
+    private readonly Shader _depth;
+    private readonly int _modelMatrix;
+    private readonly int _normalMatrix;
+    private readonly int _modelViewProjection;
+    private readonly int _baseColor;
+    private readonly int _depthModelViewProjection;
     private readonly int _shadowOn;
     private readonly int _lightViewProjection;
     private readonly int _shadowMap;
@@ -34,14 +39,18 @@ internal sealed unsafe class LitShader
     private readonly int _fogColor;
     private readonly int _fogRange;
     private SurfaceLook? _lastLook;
+    private Matrix4x4 _view;
+    private Matrix4x4 _projection;
 
     private LitShader(Shader shader, Shader depth)
     {
         _shader = shader;
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = shader;
-        _depthMaterial = Raylib.LoadMaterialDefault();
-        _depthMaterial.Shader = depth;
+        _depth = depth;
+        _modelMatrix = shader.Locs[(int)ShaderLocationIndex.MatrixModel];
+        _normalMatrix = shader.Locs[(int)ShaderLocationIndex.MatrixNormal];
+        _modelViewProjection = shader.Locs[(int)ShaderLocationIndex.MatrixMvp];
+        _baseColor = shader.Locs[(int)ShaderLocationIndex.ColorDiffuse];
+        _depthModelViewProjection = depth.Locs[(int)ShaderLocationIndex.MatrixMvp];
         _shadowOn = Raylib.GetShaderLocation(shader, "shadowOn");
         _lightViewProjection = Raylib.GetShaderLocation(shader, "lightVP");
         _shadowMap = Raylib.GetShaderLocation(shader, "shadowMap");
@@ -95,9 +104,6 @@ internal sealed unsafe class LitShader
         Rlgl.ActiveTextureSlot(0);
     }
 
-    /// <summary>Draws only the depth of <paramref name="mesh"/>, for the shadow image.</summary>
-    public void DrawDepth(Mesh mesh, in Matrix4x4 model) => Raylib.DrawMesh(mesh, _depthMaterial, Matrix4x4.Transpose(model));
-
     /// <summary>Where the eye is (engine frame) and the fog of this frame.</summary>
     public void BeginFrame(Vector3 eye, FogSettings? fog)
     {
@@ -109,28 +115,78 @@ internal sealed unsafe class LitShader
         Raylib.SetShaderValue(_shader, _fogRange, new Vector2(fog.StartDistance, fog.EndDistance), ShaderUniformDataType.Vec2);
     }
 
-    /// <summary>Draws <paramref name="mesh"/> placed by <paramref name="model"/> (the drawing library's frame, row-vector form).</summary>
+    /// <summary>Starts a pass of lit surfaces seen by the camera of the current 3D mode.</summary>
+    public void BeginSurfaces()
+    {
+        BeginPass(_shader);
+        _lastLook = null;
+    }
+
+    /// <summary>Starts a pass of shadow casters' depth seen by the camera of the current 3D mode.</summary>
+    public void BeginDepth() => BeginPass(_depth);
+
+    /// <summary>Ends the pass begun last.</summary>
+    public static void EndPass()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+    }
+
+    /// <summary>Draws only the depth of <paramref name="mesh"/>, inside a depth pass.</summary>
+    public void DrawDepth(Mesh mesh, in Matrix4x4 model)
+    {
+        var placed = Matrix4x4.Transpose(model);
+        Rlgl.SetUniformMatrix(_depthModelViewProjection, Raymath.MatrixMultiply(Raymath.MatrixMultiply(placed, _view), _projection));
+        DrawVertices(mesh);
+    }
+
+    /// <summary>Draws <paramref name="mesh"/> placed by <paramref name="model"/> (the drawing library's frame,
+    /// row-vector form) inside a surface pass.</summary>
     public void Draw(Mesh mesh, in Matrix4x4 model, in SurfaceLook look)
     {
         // Runs of meshes share a look (the pieces of one ground): set the shader's values only when it changes.
         if (look != _lastLook)
         {
-            _material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConversion.ToRaylib(look.Color);
-            Raylib.SetShaderValue(_shader, _metallic, look.Metallic, ShaderUniformDataType.Float);
-            Raylib.SetShaderValue(_shader, _smoothness, look.Smoothness, ShaderUniformDataType.Float);
-            Raylib.SetShaderValue(_shader, _grain, look.Grain, ShaderUniformDataType.Float);
-            Set(_emission, new Vector3(look.Emission.R, look.Emission.G, look.Emission.B));
+            var color = new Vector4(look.Color.R, look.Color.G, look.Color.B, look.Color.A);
+            var emission = new Vector3(look.Emission.R, look.Emission.G, look.Emission.B);
+            var (metallic, smoothness, grain) = (look.Metallic, look.Smoothness, look.Grain);
+            Rlgl.SetUniform(_baseColor, &color, (int)ShaderUniformDataType.Vec4, 1);
+            Rlgl.SetUniform(_emission, &emission, (int)ShaderUniformDataType.Vec3, 1);
+            Rlgl.SetUniform(_metallic, &metallic, (int)ShaderUniformDataType.Float, 1);
+            Rlgl.SetUniform(_smoothness, &smoothness, (int)ShaderUniformDataType.Float, 1);
+            Rlgl.SetUniform(_grain, &grain, (int)ShaderUniformDataType.Float, 1);
             _lastLook = look;
         }
         // The library's matrices are stored the other way round from System.Numerics.
-        Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(model));
+        var placed = Matrix4x4.Transpose(model);
+        Rlgl.SetUniformMatrix(_modelMatrix, placed);
+        Rlgl.SetUniformMatrix(_normalMatrix, Raymath.MatrixTranspose(Raymath.MatrixInvert(placed)));
+        Rlgl.SetUniformMatrix(_modelViewProjection, Raymath.MatrixMultiply(Raymath.MatrixMultiply(placed, _view), _projection));
+        DrawVertices(mesh);
     }
 
     public void Unload()
     {
-        // Each material takes its shader with it.
-        Raylib.UnloadMaterial(_material);
-        Raylib.UnloadMaterial(_depthMaterial);
+        Raylib.UnloadShader(_shader);
+        Raylib.UnloadShader(_depth);
+    }
+
+    private void BeginPass(Shader shader)
+    {
+        // Whatever the library has batched is drawn first, with its own state.
+        Rlgl.DrawRenderBatchActive();
+        _view = Rlgl.GetMatrixModelview();
+        _projection = Rlgl.GetMatrixProjection();
+        Rlgl.EnableShader(shader.Id);
+    }
+
+    private static void DrawVertices(Mesh mesh)
+    {
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        if (mesh.Indices != null)
+            Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+        else
+            Rlgl.DrawVertexArray(0, mesh.VertexCount);
     }
 
     private static Shader Compile(string vertex, string fragmentFile)

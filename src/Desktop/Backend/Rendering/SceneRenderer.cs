@@ -70,8 +70,10 @@ internal sealed class SceneRenderer
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         Raylib.BeginMode3D(view);
         _shader.BeginFrame(eye.Position, fog);
+        _shader.BeginSurfaces();
         _ground.Draw(camera.ViewFrustum, _shader, _unit);
         DrawPrimitives();
+        LitShader.EndPass();
 
         EffectsDrawer.Begin();
         DrawBlobs(eye.Position, fog);
@@ -97,6 +99,7 @@ internal sealed class SceneRenderer
     private Matrix4x4 DrawShadowCasters(Camera camera)
     {
         var sun = _shadows.Begin(camera);
+        _shader.BeginDepth();
         Rlgl.DisableBackfaceCulling();
         var reach = ShadowMap.Coverage * 0.75f;
         foreach (var primitive in _primitives)
@@ -106,6 +109,7 @@ internal sealed class SceneRenderer
         }
         _ground.DrawCasters(_shadows.Focus, reach, _shader, _unit);
         Rlgl.EnableBackfaceCulling();
+        LitShader.EndPass();
         ShadowMap.End();
         return sun;
     }

@@ -2,7 +2,6 @@
 
 in vec3 fragPosition;
 in vec3 fragNormal;
-in vec4 fragColor;
 
 uniform vec4 colDiffuse;
 uniform float metallic;
@@ -67,7 +66,7 @@ void main()
     // Ground is drawn from both sides: light the side we see.
     if (!gl_FrontFacing)
         n = -n;
-    vec4 base = colDiffuse * fragColor;
+    vec4 base = colDiffuse;
     vec3 toEye = viewPosition - fragPosition;
     float distance = length(toEye);
     if (surfaceGrain > 0.0)
