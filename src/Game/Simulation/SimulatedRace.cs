@@ -198,16 +198,20 @@ public sealed class SimulatedRace : IDisposable
         pool.setNewPlayerNames();
     }
 
-    // The player's own input goes quiet; a computer driver or the script drives from the start signal.
+    // The player's own input goes quiet; a computer driver or the script drives from the start signal. As with the
+    // player's input, a script ends at the finish, where the game hands the car to a computer driver.
     private static void TakeOverPlayerCar(DriveScript? inputs)
     {
         var car = GameController.PlayerCar ?? throw new InvalidOperationException("The race has no player's car.");
         if (car.GetComponent<UserControl>() is { } user)
             user.Enabled = false;
         if (inputs is null)
+        {
             car.GameObject.AddComponent<DriftAIControl>();
-        else
-            car.GameObject.AddComponent<ScriptedDriver>(d => d.Script = inputs);
+            return;
+        }
+        var script = car.GameObject.AddComponent<ScriptedDriver>(d => d.Script = inputs);
+        car.PositioningCar.OnFinishRaceAction += () => script.Enabled = false;
     }
 
     private static void StepUntil(World world, Func<bool> done, string what)

@@ -92,6 +92,22 @@ public sealed class SimulatedRaceTests : IDisposable
     }
 
     [Fact]
+    public void At_the_finish_a_scripted_player_hands_the_car_to_one_computer_driver()
+    {
+        using var host = _hosts.Start(3);
+        using var race = SimulatedRace.Load(host.World, new RaceRequest { Track = Track, Seed = 3, PlayerInputs = DriveScript.Parse("0 throttle 1\n", "test") });
+        var player = GameController.PlayerCar!;
+
+        player.PositioningCar.FinishRace();
+        host.World.StepFrame(SimulatedRace.FrameSeconds);
+
+        Assert.False(player.GetComponent<ScriptedDriver>()!.Enabled);
+        var drivers = new List<DriftAIControl>();
+        player.GameObject.GetComponents(drivers);
+        Assert.True(Assert.Single(drivers).Enabled);
+    }
+
+    [Fact]
     public void An_unknown_track_is_named_with_its_option_and_the_known_tracks()
     {
         using var host = _hosts.Start(1);
