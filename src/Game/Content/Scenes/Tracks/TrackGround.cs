@@ -10,8 +10,8 @@ namespace Countersteer.Game.Content.Scenes.Tracks;
 /// <summary>
 /// The surfaces of a track, swept along its centre line: the road, the verges of braking ground beside it (reaching
 /// on under the walls' footing), the walls, and the raised terrain beyond whose bank a car leaving the verge runs into.
-/// The terrain's outer banks reach down to a plain below the lowest road, which is only seen: a car that drops past
-/// the terrain falls on to the track's fall catcher.
+/// The terrain's outer banks reach down towards a plain below the lowest road, which is only seen: a car that drops
+/// past the terrain falls on to the track's fall catcher.
 /// </summary>
 public static class TrackGround
 {
@@ -23,6 +23,10 @@ public static class TrackGround
 
     /// <summary>How far the plain lies below the lowest road, metres.</summary>
     public const float PlainDrop = 2f;
+
+    /// <summary>How far below the road a bank reaches at most, metres: a flat track's banks meet the plain, while under a
+    /// climbing road full-height banks halved the frame rate of the software renderer for little to see.</summary>
+    public const float MaxBankDepth = 3f;
 
     private const float PlainMargin = 400f;
     private const float PlainThickness = 0.5f;
@@ -48,7 +52,7 @@ public static class TrackGround
         var right = TerrainReach.Of(layout, 1);
         var height = layout.TerrainHeight;
         var plain = AddPlain(line);
-        float Foot(int i) => plain - line.Samples[i].Position.Y;
+        float Foot(int i) => MathF.Max(plain - line.Samples[i].Position.Y, -MaxBankDepth);
         var terrain = new TrackMesh()
             .AddFace(line, loop, i => -layout.OuterEdge(i), 0f, height, facesRight: true)
             .AddSurface(line, loop, i => -layout.OuterEdge(i) - left[i], i => -layout.OuterEdge(i), height)
