@@ -17,7 +17,13 @@ public sealed class RaceHosts : IDisposable
 {
     private readonly List<string> _dataDirs = [];
 
-    public RaceHosts() => Application.Reset();
+    // A race's parameters left by an earlier test would make every race here a different one.
+    public RaceHosts()
+    {
+        Application.Reset();
+        WorldLoading.Reset();
+        LoadingScreenUI.ResetStatics();
+    }
 
     public GameHost Start(int seed)
     {

@@ -95,7 +95,7 @@ void main()
     color += fresnel * lightColor * lobe * diffuse * smoothness;
     // A glossy surface mirrors the sky above and the ground below.
     vec3 r = reflect(-v, n);
-    color += fresnel * mix(groundAmbient, skyAmbient * 1.6, smoothstep(-0.2, 0.3, r.y)) * smoothness * 0.6;
+    color += fresnel * mix(groundAmbient, skyAmbient * 1.6, smoothstep(-0.2, 0.3, r.y)) * smoothness;
     color += emission;
 
     if (fogOn != 0)
