@@ -34,13 +34,17 @@ public sealed class TrackAiLapTests : IDisposable
         car.GameObject.AddComponent<DriftAIControl>();
         var resets = new List<float>();
         car.ResetCarAction += () => resets.Add(car.PositioningCar.ProgressDistance);
+        // The first lap ends at the finish volume on a one-lap track, at the lap line on a circuit.
+        var lapDone = false;
+        car.PositioningCar.OnFinishLapAction += _ => lapDone = true;
+        car.PositioningCar.OnFinishRaceAction += () => lapDone = true;
         var line = scene.Layout.CentreLine;
         // Slowest speed through each hairpin, keyed by the hairpin's first section.
         var hairpins = new Dictionary<int, float>();
         var hairpinStart = -1;
 
         var time = 0f;
-        while (!car.PositioningCar.IsFinished && time < LapTimeout)
+        while (!lapDone && time < LapTimeout)
         {
             scene.World.StepFrame(Frame);
             if (!GameController.RaceIsStarted)
@@ -57,7 +61,7 @@ public sealed class TrackAiLapTests : IDisposable
             hairpins[hairpinStart] = MathF.Min(hairpins.GetValueOrDefault(hairpinStart, float.MaxValue), car.SpeedInHour);
         }
 
-        Assert.True(car.PositioningCar.IsFinished, $"not finished after {LapTimeout} s, at {car.PositioningCar.ProgressDistance:0} of {line.Length:0} m");
+        Assert.True(lapDone, $"no lap after {LapTimeout} s, at {car.PositioningCar.ProgressDistance:0} of {line.Length:0} m");
         Assert.True(resets.Count == 0, $"reset at {string.Join(", ", resets.Select(d => $"{d:0} m"))}");
         if (Enumerable.Range(0, line.Samples.Count).Any(i => line.TurnRadius(i) < HairpinRadius))
             Assert.NotEmpty(hairpins);

@@ -10,7 +10,7 @@ namespace Countersteer.Game.Tests.Content.Tracks;
 public sealed class TrackRaceTests : IDisposable
 {
     private const float Frame = 0.02f;
-    private const float RaceTimeout = 200f;
+    private const float LapTimeout = 200f;
 
     public void Dispose() => WorldLoading.Reset();
 
@@ -35,7 +35,8 @@ public sealed class TrackRaceTests : IDisposable
             car.ResetCarAction += () => resets.Add($"car {cars.IndexOf(car)} at {car.PositioningCar.ProgressDistance:0} m");
 
         var time = 0f;
-        while (!cars.All(c => c.PositioningCar.IsFinished) && time < RaceTimeout)
+        var timeout = LapTimeout * scene.Track.LapsCount;
+        while (!cars.All(c => c.PositioningCar.IsFinished) && time < timeout)
         {
             scene.World.StepFrame(Frame);
             if (GameController.RaceIsStarted)

@@ -73,6 +73,12 @@ public sealed class TrackSceneTests
     public void The_finish_volume_lies_across_the_route_at_its_start(string trackId)
     {
         using var scene = new TrackSceneFixture(trackId);
+        if (!scene.Layout.FinishTrigger)
+        {
+            // A circuit raced over several laps ends its races at the lap line alone.
+            Assert.DoesNotContain(scene.World.Scenes.ActiveScene.RootObjects, o => o.Name == TrackVolumes.FinishName);
+            return;
+        }
         var finish = scene.Root(TrackVolumes.FinishName);
         var route = scene.Root(TrackRoutes.RouteName).GetComponent<WaypointCircuit>()!;
         var box = finish.GetComponent<BoxCollider>()!;
@@ -109,6 +115,8 @@ public sealed class TrackSceneTests
             if (i > 0)
                 Assert.True(Vector3.Distance(slot.Position, slots[i - 1].Position) > 4.5f, $"slots {i - 1} and {i} overlap");
         }
+        if (!scene.Layout.FinishTrigger)
+            return;
         var finish = scene.Root(TrackVolumes.FinishName).GetComponent<BoxCollider>()!;
         Assert.All(slots, slot => Assert.False(Inside(finish, slot.Position + Vector3.UnitY), "a slot stands in the finish volume"));
     }
