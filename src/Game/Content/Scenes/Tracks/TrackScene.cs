@@ -45,5 +45,6 @@ public static class TrackScene
 
         SceneStart.AddDefaultCar(slots[0].Position, slots[0].Rotation);
         World.Current.Instantiate(CameraRigTemplate.Create());
+        World.Current.Instantiate(RaceEffectsTemplate.Create());
     }
 }
