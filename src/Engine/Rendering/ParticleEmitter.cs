@@ -95,13 +95,6 @@ public sealed class ParticleEmitter : Component
 
     public void ResetCount() => EmittedCount = 0;
 
-    /// <summary>Drops every live particle.</summary>
-    public void Clear()
-    {
-        _first = 0;
-        LiveCount = 0;
-    }
-
     protected override void Update()
     {
         var dt = World.Clock.DeltaTime;
