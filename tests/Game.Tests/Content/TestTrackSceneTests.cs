@@ -10,6 +10,7 @@ using Countersteer.Game.Drivers;
 using Countersteer.Game.Presentation;
 using Countersteer.Game.Progress;
 using Countersteer.Game.Race;
+using Countersteer.Game.Race.Rewards;
 using Countersteer.Game.Race.Loading;
 using Countersteer.Game.Race.Positioning;
 using Countersteer.Game.Services;
@@ -87,6 +88,7 @@ public sealed class TestTrackSceneTests : IDisposable
         Assert.NotNull(car.GetComponent<AudioListener>());
         Assert.True(Vector3.Distance(TestTrackScene.StartPosition, car.Transform.Position with { Y = 0f }) < 0.01f);
         Assert.NotNull(InternetConnectionChecker.Instance);
+        Assert.NotNull(ExperienceManager.Instance);
 
         for (var i = 0; i < 250 && !GameController.RaceIsStarted; i++)
             _world.StepFrame(0.02f);
