@@ -19,6 +19,9 @@ public sealed partial class GameController
     {
         if (noInternetCalled || InternetConnectionChecker.Instance is not { internetReachable: false })
             return;
+        // A running load (the race's own fade-out) would refuse the request, and it is asked only once: wait for it.
+        if (LoadingScreenUI.Instance is not null)
+            return;
         Log.Info("Internet not reachable. Loading main menu...");
         noInternetCalled = true;
         LoadingScreenUI.LoadScene(B.GameSettings.MainMenuSceneName, LoadSceneMode.Single);

@@ -2,6 +2,7 @@ using Countersteer.Engine.App;
 using Countersteer.Engine.App.Network;
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Logging;
+using Countersteer.Engine.Core.Scenes;
 using Countersteer.Engine.UI;
 using Countersteer.Game.Progress;
 using Countersteer.Game.Race;
@@ -106,6 +107,26 @@ public sealed class GameControllerAbandonTests : IDisposable
         StepUntilLoaded();
         Assert.True(InMainMenu);
         Assert.False(_menuMessages!.holder!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_network_lost_while_a_load_is_still_running_leaves_once_the_load_is_done()
+    {
+        _setup.World.Scenes.Register("Extras", _ => new GameObject("Extra"));
+        new GameObject("Network").AddComponent<InternetConnectionChecker>();
+        LoadingScreenUI.LoadScene("Extras", LoadSceneMode.Additive);
+        Application.Reachability.Mode = ReachabilityMode.ForceOffline;
+
+        _setup.Step(3);
+        Assert.False(_race.noInternetCalled);
+        StepUntilLoaded();
+        _setup.Step();
+        Assert.True(_race.noInternetCalled);
+        StepUntilLoaded();
+
+        Assert.True(InMainMenu);
+        Assert.Empty(_setup.Log.Messages(LogLevel.Error));
+        Assert.Equal(1, _setup.Log.Messages(LogLevel.Info).Count(m => m == "Internet not reachable. Loading main menu..."));
     }
 
     [Fact]
