@@ -12,6 +12,10 @@ public abstract class Renderer : Component
     /// <summary>True when at least one camera saw the renderer in the latest frame.</summary>
     public bool IsVisible { get; set; }
 
+    /// <summary>Set before it is first drawn when the renderer will never move nor change its look (scenery): a
+    /// drawing backend may then bake it together with its neighbours.</summary>
+    public bool IsStatic { get; set; }
+
     /// <summary>The world box that holds everything the renderer draws.</summary>
     public abstract Bounds WorldBounds { get; }
 

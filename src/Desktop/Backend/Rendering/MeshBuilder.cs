@@ -45,6 +45,27 @@ internal sealed class MeshBuilder
         Triangle(a, c, d, normal);
     }
 
+    /// <summary>Whether <paramref name="mesh"/>'s vertices surely still fit in one mesh.</summary>
+    public bool HasRoomFor(Mesh mesh) => _positions.Count + mesh.VertexCount <= MaxVertices;
+
+    /// <summary>Adds every triangle of <paramref name="mesh"/> (its data still in memory) as it stands, with its own
+    /// normals, placed by <paramref name="model"/> (row-vector form); none of its corners are shared with others.</summary>
+    public void Add(Mesh mesh, in Matrix4x4 model)
+    {
+        Matrix4x4.Invert(model, out var inverse);
+        var normalModel = Matrix4x4.Transpose(inverse);
+        var first = _positions.Count;
+        var positions = mesh.VerticesAs<Vector3>();
+        var normals = mesh.NormalsAs<Vector3>();
+        for (var i = 0; i < mesh.VertexCount; i++)
+        {
+            _positions.Add(Vector3.Transform(positions[i], model));
+            _normals.Add(Vector3.Normalize(Vector3.TransformNormal(normals[i], normalModel)));
+        }
+        foreach (var index in mesh.IndicesAs<ushort>())
+            _indices.Add((ushort)(first + index));
+    }
+
     /// <summary>Uploads what was gathered to the graphics card and starts afresh.</summary>
     public Mesh Upload()
     {

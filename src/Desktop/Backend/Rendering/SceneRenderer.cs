@@ -8,7 +8,7 @@ namespace Countersteer.Desktop.Backend.Rendering;
 
 /// <summary>
 /// The 3D pass from an engine camera: when the quality level has shadows, the casters' depth as the sun sees them;
-/// then, into the scaled scene image, the sky, the static ground, every visible primitive lit by the surface shader,
+/// then, into the scaled scene image, the sky, the static ground and scenery, every other visible primitive lit by the surface shader,
 /// and the see-through effects (shadow blobs, skid marks, particles), in the current fog.
 /// </summary>
 internal sealed class SceneRenderer
@@ -16,6 +16,7 @@ internal sealed class SceneRenderer
     private readonly List<Camera> _cameras = [];
     private readonly List<PrimitiveRenderer> _primitives = [];
     private readonly GroundDrawer _ground = new();
+    private readonly StaticPrimitiveDrawer _static = new();
     private readonly LitShader _shader;
     private readonly UnitMeshes _unit;
     private readonly EffectsDrawer _effects;
@@ -53,6 +54,7 @@ internal sealed class SceneRenderer
         _ground.Collect(world);
         _primitives.Clear();
         world.FindObjectsOfType(_primitives);
+        _static.Collect(_primitives, _unit);
         if (QualitySettings.Shadows)
             _shader.BeginShadows(DrawShadowCasters(camera), _shadows.DepthTexture);
         else
@@ -72,6 +74,7 @@ internal sealed class SceneRenderer
         _shader.BeginFrame(eye.Position, fog);
         _shader.BeginSurfaces();
         _ground.Draw(camera.ViewFrustum, _shader, _unit);
+        _static.Draw(camera.ViewFrustum, _shader);
         DrawPrimitives();
         LitShader.EndPass();
 
@@ -88,6 +91,7 @@ internal sealed class SceneRenderer
     public void Unload()
     {
         _ground.Unload();
+        _static.Unload();
         _shadows.Unload();
         _effects.Unload();
         _unit.Unload();
@@ -108,6 +112,7 @@ internal sealed class SceneRenderer
                 _shader.DrawDepth(MeshOf(primitive), PlaceOf(primitive));
         }
         _ground.DrawCasters(_shadows.Focus, reach, _shader, _unit);
+        _static.DrawCasters(_shadows.Focus, reach, _shader);
         Rlgl.EnableBackfaceCulling();
         LitShader.EndPass();
         ShadowMap.End();
@@ -132,7 +137,9 @@ internal sealed class SceneRenderer
         }
     }
 
-    private static bool IsSolid(PrimitiveRenderer primitive) => primitive.IsActiveAndEnabled && primitive.Shape != PrimitiveShape.Blob;
+    /// <summary>Whether the primitive is drawn on its own as a solid (static ones are drawn baked).</summary>
+    private static bool IsSolid(PrimitiveRenderer primitive) =>
+        primitive.IsActiveAndEnabled && primitive.Shape != PrimitiveShape.Blob && !StaticPrimitiveDrawer.Takes(primitive);
 
     private Mesh MeshOf(PrimitiveRenderer primitive) => primitive.Shape == PrimitiveShape.Cylinder ? _unit.Cylinder : _unit.Box;
 

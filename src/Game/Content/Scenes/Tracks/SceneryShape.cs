@@ -53,6 +53,7 @@ internal static class SceneryShape
             r.Shape = shape;
             r.Size = size;
             r.Color = color;
+            r.IsStatic = true;
         });
     }
 }
