@@ -40,6 +40,42 @@ public sealed partial class TrackRunTests : IDisposable
         Assert.True(bottom.Any(c => c.G > c.R + 30 && c.G > c.B + 30), "No green verge in view.");
     }
 
+    [XvfbFact]
+    public void The_grandstands_beside_the_coastal_grid_show_their_blue_seats_beside_grey_lamp_posts()
+    {
+        var data = Path.Combine(_folder, "data");
+        var script = Path.Combine(_folder, "look.txt");
+        File.WriteAllText(script, "2.5 screenshot grid.png\n2.6 quit\n");
+
+        var result = GameProcess.RunOnVirtualDisplay("--scene", "CoastalSweepScene", "--script", script, "--frame-time", "0.02", "--data-dir", data);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+        var (width, height, pixels) = PngPixels.Read(Path.Combine(data, "grid.png"));
+        // The stands fill the left of the view just above the horizon, the first lamp post the right.
+        var seats = 0;
+        for (var y = height * 28 / 100; y < height * 34 / 100; y++)
+        {
+            for (var x = 0; x < width / 4; x++)
+            {
+                var (r, _, b) = PngPixels.Rgb(pixels[y * width + x]);
+                if (b > r + 50 && r < 90)
+                    seats++;
+            }
+        }
+        Assert.True(seats > 1000, $"Only {seats} seat-blue pixels where the grandstands stand.");
+        var post = 0;
+        for (var y = height * 25 / 100; y < height * 40 / 100; y++)
+        {
+            for (var x = width * 70 / 100; x < width * 75 / 100; x++)
+            {
+                var (r, g, b) = PngPixels.Rgb(pixels[y * width + x]);
+                if (Math.Abs(r - b) < 25 && Math.Abs(r - g) < 25 && r < 150)
+                    post++;
+            }
+        }
+        Assert.True(post > 30, $"Only {post} grey pixels where the nearest lamp post stands.");
+    }
+
     [GeneratedRegex(@"Quitting with the player's car ([0-9.]+) m along the route\.")]
     private static partial Regex QuitDistance();
 }
