@@ -1,9 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Content;
-using Countersteer.Engine.Physics;
 using Countersteer.Game.Content;
-using Countersteer.Game.Content.Scenes;
 using Countersteer.Game.Content.Tracks;
 
 namespace Countersteer.Bench.Game;
@@ -22,15 +20,7 @@ public class TrackLoadBenchmarks
     public string Scene { get; set; } = "";
 
     [GlobalSetup]
-    public void Setup()
-    {
-        PhysicsLayers.Reset();
-        GameLayers.Register();
-        Resources.Registry = new ResourceRegistry();
-        ContentLibrary.AddTo(Resources.Registry);
-        _world = new World();
-        GameScenes.Register(_world.Scenes);
-    }
+    public void Setup() => _world = BenchWorld.WithContent();
 
     [GlobalCleanup]
     public void Cleanup() => _world.Dispose();

@@ -12,25 +12,21 @@ public sealed partial class AudioSource
     public float SpatialBlend
     {
         get => _spatialBlend;
-        set => _spatialBlend = float.IsNaN(value) ? throw new ArgumentOutOfRangeException(nameof(value), value, "Spatial blend must be a number.") : Math.Clamp(value, 0f, 1f);
+        set => _spatialBlend = Share(value, "Spatial blend");
     }
 
     /// <summary>Within this many metres of the listener a spatial source plays at full volume. Must be above 0.</summary>
     public float MinDistance
     {
         get => _minDistance;
-        set => _minDistance = value > 0f && float.IsFinite(value)
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value, $"Min distance of the source on '{Name}' must be a finite value above 0.");
+        set => _minDistance = Positive(value, "Min distance");
     }
 
     /// <summary>Beyond this many metres a spatial source grows no quieter. Values below <see cref="MinDistance"/> act as it.</summary>
     public float MaxDistance
     {
         get => _maxDistance;
-        set => _maxDistance = value > 0f && float.IsFinite(value)
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value, $"Max distance of the source on '{Name}' must be a finite value above 0.");
+        set => _maxDistance = Positive(value, "Max distance");
     }
 
     /// <summary>

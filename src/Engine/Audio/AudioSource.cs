@@ -36,16 +36,14 @@ public sealed partial class AudioSource : Component
     public float Volume
     {
         get => _volume;
-        set => _volume = float.IsNaN(value) ? throw new ArgumentOutOfRangeException(nameof(value), value, "Volume must be a number.") : Math.Clamp(value, 0f, 1f);
+        set => _volume = Share(value, "Volume");
     }
 
     /// <summary>Playback rate: 1 is normal, 2 plays twice as fast (and an octave higher). Must be finite and above 0.</summary>
     public float Pitch
     {
         get => _pitch;
-        set => _pitch = value > 0f && float.IsFinite(value)
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value, $"Pitch of the source on '{Name}' must be a finite value above 0.");
+        set => _pitch = Positive(value, "Pitch");
     }
 
     /// <summary>Importance when a device runs out of voices: 0 is the most important; the backend drops high values first.</summary>
@@ -123,4 +121,13 @@ public sealed partial class AudioSource : Component
         if (!IsActiveAndEnabled)
             throw new InvalidOperationException($"{call} on the source on '{Name}' needs it active and enabled (state {State}, enabled {Enabled}).");
     }
+
+    /// <summary><paramref name="value"/> clamped to 0..1; NaN is refused, as it would poison every gain it meets.</summary>
+    private static float Share(float value, string what) =>
+        float.IsNaN(value) ? throw new ArgumentOutOfRangeException(nameof(value), value, $"{what} must be a number.") : Math.Clamp(value, 0f, 1f);
+
+    /// <summary><paramref name="value"/> when finite and above 0, as rates and distances must be; refused otherwise.</summary>
+    private float Positive(float value, string what) => value > 0f && float.IsFinite(value)
+        ? value
+        : throw new ArgumentOutOfRangeException(nameof(value), value, $"{what} of the source on '{Name}' must be a finite value above 0.");
 }

@@ -66,6 +66,9 @@ public sealed class SimulatedRace : IDisposable
         var track = FindTrack(request.Track);
         var regime = track.RegimeSettings ?? throw new ArgumentException($"--track: track '{request.Track}' names no regime.");
         InstallProgress(world);
+        // The game seats computer drivers only while the player's options allow them; asked-for drivers would vanish.
+        if (request.Ais > 0 && !GameOptions.EnableAI)
+            throw new ArgumentException($"--ai: computer drivers are switched off in this data folder's options (\"{C.EnableAIName}\"), so the race would have none.");
         WorldLoading.PlayerCar = Resources.Load<CarPreset>(request.Car)
             ?? throw new ArgumentException($"No car preset is called '{request.Car}'.");
         WorldLoading.LoadingTrack = Resized(track, request.Laps ?? track.LapsCount, request.Ais ?? track.AIsCount);

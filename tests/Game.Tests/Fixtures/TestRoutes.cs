@@ -1,6 +1,7 @@
 using System.Numerics;
 using Countersteer.Engine.Core;
 using Countersteer.Game.Drivers;
+using Countersteer.Game.Race.Positioning;
 
 namespace Countersteer.Game.Tests.Fixtures;
 
@@ -38,4 +39,8 @@ public static class TestRoutes
             c.m_WaypointList.items.AddRange(waypoints);
         });
     }
+
+    /// <summary>A positioning system that measures progress along <paramref name="route"/>.</summary>
+    public static PositioningSystem Positioning(WaypointCircuit route) =>
+        new GameObject("Positioning").AddComponent<PositioningSystem>(p => p.m_PositioningAndAiPath = route);
 }

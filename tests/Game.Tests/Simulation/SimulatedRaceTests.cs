@@ -133,6 +133,18 @@ public sealed class SimulatedRaceTests : IDisposable
     }
 
     [Fact]
+    public void Asking_for_computer_drivers_the_options_switch_off_names_the_option()
+    {
+        using var host = _hosts.Start(1);
+        GameOptions.EnableAI = false;
+
+        var error = Assert.Throws<ArgumentException>(() => SimulatedRace.Load(host.World, new RaceRequest { Track = Track, Ais = 2 }));
+
+        Assert.StartsWith("--ai:", error.Message);
+        Assert.Contains("EnableAI", error.Message);
+    }
+
+    [Fact]
     public void A_race_whose_grid_is_too_small_has_no_mode_object_even_after_an_earlier_race()
     {
         Run(new RaceRequest { Track = Track, Seed = 1, TimeoutSeconds = 1f });

@@ -44,45 +44,36 @@ public static class ControlPanelsTemplate
     {
         var left = Button(panel, "Left", new Vector2(0.08f, 0.2f), ArrowSize, "<");
         var right = Button(panel, "Right", new Vector2(0.23f, 0.2f), ArrowSize, ">");
-        var (throttle, brake, handbrake) = Pedals(panel);
+        var pedals = Pedals(panel);
         panel.AddComponent<ArrowsControlUI>(p =>
         {
-            p.ShowControlType = ControlType.Arrows;
+            Assign(p, ControlType.Arrows, pedals);
             p.TurnLeftButton = left;
             p.TurnRigthButton = right;
-            p.AccelerationButton = throttle;
-            p.DecelerationButton = brake;
-            p.HandbrakeButton = handbrake;
         });
     }
 
     private static void BuildWheel(GameObject panel)
     {
         var wheel = Button(panel, "Wheel", new Vector2(0.16f, 0.3f), WheelSize, "STEER");
-        var (throttle, brake, handbrake) = Pedals(panel);
+        var pedals = Pedals(panel);
         panel.AddComponent<SteerWheelControlUI>(p =>
         {
-            p.ShowControlType = ControlType.SteerWheel;
-            p.AccelerationButton = throttle;
-            p.DecelerationButton = brake;
+            Assign(p, ControlType.SteerWheel, pedals);
             p.SteerWheelButton = wheel;
-            p.HandbrakeButton = handbrake;
         });
     }
 
     private static void BuildTilt(GameObject panel)
     {
-        var (throttle, brake, handbrake) = Pedals(panel);
+        var pedals = Pedals(panel);
         var notice = UiBuilder.Element(panel.Transform, "Not supported", new Vector2(0.5f, 0.85f), Vector2.Zero, new Vector2(1100f, 110f));
         UiBuilder.Panel(notice, new Color(0f, 0f, 0f, 0.6f));
         UiBuilder.Label(UiBuilder.Stretched(notice.Transform, "Text", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero),
             "Tilt steering needs a motion sensor", 44f, TextAlignment.MiddleCenter);
         panel.AddComponent<AccelerometerControlUI>(p =>
         {
-            p.ShowControlType = ControlType.Accelerometr;
-            p.AccelerationButton = throttle;
-            p.DecelerationButton = brake;
-            p.HandbrakeButton = handbrake;
+            Assign(p, ControlType.Accelerometr, pedals);
             p.AccelerometerNotSupportObject = notice.GameObject;
         });
     }
@@ -91,6 +82,12 @@ public static class ControlPanelsTemplate
         (Button(panel, "Throttle", Throttle, PedalSize, "GAS"),
          Button(panel, "Brake", Brake, PedalSize, "BRAKE"),
          Button(panel, "Handbrake", Handbrake, HandbrakeSize, "HAND"));
+
+    private static void Assign(ControlUI panel, ControlType type, (CustomButton Throttle, CustomButton Brake, CustomButton Handbrake) pedals)
+    {
+        panel.ShowControlType = type;
+        (panel.AccelerationButton, panel.DecelerationButton, panel.HandbrakeButton) = pedals;
+    }
 
     private static CustomButton Button(GameObject panel, string name, Vector2 anchor, Vector2 size, string label) =>
         UiBuilder.Button<CustomButton>(panel.Transform, name, anchor, Vector2.Zero, size, label).Button;

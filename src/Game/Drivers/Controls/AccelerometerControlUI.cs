@@ -1,6 +1,5 @@
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Input;
-using Countersteer.Game.UI;
 
 namespace Countersteer.Game.Drivers.Controls;
 
@@ -13,10 +12,6 @@ public sealed class AccelerometerControlUI : ControlUI
 {
     // The device's sideways acceleration in g becomes a degree-like tilt on this scale.
     private const float TiltScale = 90f;
-
-    public CustomButton? AccelerationButton;
-    public CustomButton? DecelerationButton;
-    public CustomButton? HandbrakeButton;
 
     /// <summary>Shown when the device has no accelerometer.</summary>
     public GameObject? AccelerometerNotSupportObject;
@@ -36,12 +31,6 @@ public sealed class AccelerometerControlUI : ControlUI
 
     /// <summary>Only with an accelerometer and a pedal or the handbrake held: tilting alone leaves the keyboard in charge.</summary>
     public override bool ControlInUse => Input.HasAccelerometer && PedalsInUse;
-
-    protected override CustomButton? Throttle => AccelerationButton;
-
-    protected override CustomButton? Deceleration => DecelerationButton;
-
-    protected override CustomButton? Handbrake => HandbrakeButton;
 
     /// <summary>The steering the tilt asks for, −1..1: the sideways acceleration <paramref name="accelerationX"/> (g) on a
     /// 90-degree scale, the dead zone removed and the rest scaled to full lock at <paramref name="maxAngle"/>, plus the

@@ -7,9 +7,6 @@ public sealed class ArrowsControlUI : ControlUI
 {
     public CustomButton? TurnLeftButton;
     public CustomButton? TurnRigthButton;
-    public CustomButton? AccelerationButton;
-    public CustomButton? DecelerationButton;
-    public CustomButton? HandbrakeButton;
 
     /// <summary>−1 while left is held, else 1 while right is held, else 0: left wins.</summary>
     public override float GetHorizontalAxis
@@ -23,10 +20,4 @@ public sealed class ArrowsControlUI : ControlUI
     }
 
     public override bool ControlInUse => IsPressed(TurnLeftButton) || IsPressed(TurnRigthButton) || PedalsInUse;
-
-    protected override CustomButton? Throttle => AccelerationButton;
-
-    protected override CustomButton? Deceleration => DecelerationButton;
-
-    protected override CustomButton? Handbrake => HandbrakeButton;
 }

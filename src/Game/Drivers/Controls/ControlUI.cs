@@ -23,6 +23,11 @@ public abstract class ControlUI : Component, IUserControl
     /// <summary>When set, the panel hides again on a desktop.</summary>
     public bool ShowOnlyOnMobile = true;
 
+    /// <summary>The pedals and the handbrake, which every panel has.</summary>
+    public CustomButton? AccelerationButton;
+    public CustomButton? DecelerationButton;
+    public CustomButton? HandbrakeButton;
+
     public abstract float GetHorizontalAxis { get; }
 
     /// <summary>1 while the throttle is held, else −1 while the brake is held, else 0: the throttle wins.</summary>
@@ -30,24 +35,18 @@ public abstract class ControlUI : Component, IUserControl
     {
         get
         {
-            if (IsPressed(Throttle))
+            if (IsPressed(AccelerationButton))
                 return 1f;
-            return IsPressed(Deceleration) ? -1f : 0f;
+            return IsPressed(DecelerationButton) ? -1f : 0f;
         }
     }
 
-    public bool BrakePressed => IsPressed(Handbrake);
+    public bool BrakePressed => IsPressed(HandbrakeButton);
 
     public abstract bool ControlInUse { get; }
 
     /// <summary>The player's car, from the race controller; null outside a race or before the set-up made it.</summary>
     public static CarController? ControlledCar => GameController.InGameScene ? GameController.PlayerCar : null;
-
-    protected abstract CustomButton? Throttle { get; }
-
-    protected abstract CustomButton? Deceleration { get; }
-
-    protected abstract CustomButton? Handbrake { get; }
 
     /// <summary>Shows the panel only for its own scheme, and makes it the scheme the driver reads.</summary>
     public void OnControlChanged(ControlType type)
@@ -66,7 +65,7 @@ public abstract class ControlUI : Component, IUserControl
     protected static bool IsPressed(CustomButton? button) => button is { ButtonIsPressed: true };
 
     /// <summary>Whether a pedal or the handbrake is held.</summary>
-    protected bool PedalsInUse => IsPressed(Throttle) || IsPressed(Deceleration) || IsPressed(Handbrake);
+    protected bool PedalsInUse => IsPressed(AccelerationButton) || IsPressed(DecelerationButton) || IsPressed(HandbrakeButton);
 
     protected sealed override void Awake()
     {

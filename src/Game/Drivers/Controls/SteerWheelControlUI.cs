@@ -18,13 +18,8 @@ public sealed class SteerWheelControlUI : ControlUI
     private const float DegreesPerRadian = 180f / MathF.PI;
     private const float FullSlideDegrees = 90f;
 
-    public CustomButton? AccelerationButton;
-    public CustomButton? DecelerationButton;
-
     /// <summary>The wheel graphic, turned about the screen normal.</summary>
     public CustomButton? SteerWheelButton;
-
-    public CustomButton? HandbrakeButton;
 
     /// <summary>Kept with the scene values; nothing reads it.</summary>
     public float DeadZone = 10f;
@@ -48,12 +43,6 @@ public sealed class SteerWheelControlUI : ControlUI
     public override float GetHorizontalAxis => _horizontal;
 
     public override bool ControlInUse => CurrentSteerAngle != 0f || PedalsInUse;
-
-    protected override CustomButton? Throttle => AccelerationButton;
-
-    protected override CustomButton? Deceleration => DecelerationButton;
-
-    protected override CustomButton? Handbrake => HandbrakeButton;
 
     /// <summary>The rotation in degrees from <paramref name="from"/> to <paramref name="to"/> (y up): the angle between
     /// them, positive counter-clockwise; 0 when either is (nearly) zero.</summary>

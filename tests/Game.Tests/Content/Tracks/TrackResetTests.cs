@@ -2,7 +2,6 @@ using System.Numerics;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Content.Scenes.Tracks;
 using Countersteer.Game.Drivers;
-using Countersteer.Game.Race;
 using Countersteer.Game.Simulation;
 using Countersteer.Game.Vehicle;
 

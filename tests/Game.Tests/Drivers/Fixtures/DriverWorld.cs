@@ -5,7 +5,6 @@ using Countersteer.Game.Balance;
 using Countersteer.Game.Content;
 using Countersteer.Game.Drivers;
 using Countersteer.Game.Race.Loading;
-using Countersteer.Game.Race.Positioning;
 using Countersteer.Game.Tests.Fixtures;
 using Countersteer.Game.Tests.Vehicle.Fixtures;
 using Countersteer.Game.Vehicle;
@@ -24,7 +23,7 @@ public sealed class DriverWorld : IDisposable
         WorldLoading.RegimeForDebug = Regime;
         Cars = new CarWorld(Regime, countdownTime: countdownTime);
         Route = TestRoutes.Build(route, smoothRoute);
-        new GameObject("Positioning").AddComponent<PositioningSystem>(p => p.m_PositioningAndAiPath = Route);
+        TestRoutes.Positioning(Route);
     }
 
     public CarWorld Cars { get; }

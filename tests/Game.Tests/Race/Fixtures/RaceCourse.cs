@@ -22,7 +22,7 @@ public sealed class RaceCourse : IDisposable
     {
         Cars = new CarWorld(CarWorld.DefaultRegime());
         Route = TestRoutes.Build(route, smooth: false);
-        System = new GameObject("Positioning").AddComponent<PositioningSystem>(p => p.m_PositioningAndAiPath = Route);
+        System = TestRoutes.Positioning(Route);
         PositioningSystem.LapsCount = laps;
     }
 

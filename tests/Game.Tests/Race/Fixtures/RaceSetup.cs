@@ -6,7 +6,6 @@ using Countersteer.Game.Balance;
 using Countersteer.Game.Customization;
 using Countersteer.Game.Race;
 using Countersteer.Game.Race.Loading;
-using Countersteer.Game.Race.Positioning;
 using Countersteer.Game.Tests.Fixtures;
 using Countersteer.Game.Tests.Progress;
 using Countersteer.Game.Tests.Vehicle.Fixtures;
@@ -31,7 +30,7 @@ public sealed class RaceSetup : IDisposable
     {
         Cars = new CarWorld(withRaceController: false);
         var route = TestRoutes.Build(TestRoutes.Straight(300f), smooth: false);
-        new GameObject("Positioning").AddComponent<PositioningSystem>(p => p.m_PositioningAndAiPath = route);
+        TestRoutes.Positioning(route);
         RandomSource.Shared.Reseed(Seed);
     }
 

@@ -25,6 +25,14 @@ public sealed class DriftRaceEntityTests : IDisposable
             drift.UpdateDrift(DriftBench.Sliding(0f, 0f), DriftBench.Step);
     }
 
+    /// <summary>The player and two opponents in a drift contest, with their statistics in the starting order.</summary>
+    private (DriftRaceEntity Contest, CarStatisticsDriftRegime Player, CarStatisticsDriftRegime Second, CarStatisticsDriftRegime Third) ThreeCarContest()
+    {
+        _field.Cars(withPlayer: true, 0f, 5f, 10f);
+        var contest = new DriftRaceEntity(_field.Race);
+        return (contest, contest.DriftStatistics[0], contest.DriftStatistics[1], contest.DriftStatistics[2]);
+    }
+
     [Fact]
     public void Every_car_gets_drift_statistics_named_like_the_lap_race()
     {
@@ -42,9 +50,7 @@ public sealed class DriftRaceEntityTests : IDisposable
     [Fact]
     public void A_bank_that_passes_the_car_ahead_re_sorts_the_field_into_a_new_list()
     {
-        _field.Cars(withPlayer: true, 0f, 5f, 10f);
-        var contest = new DriftRaceEntity(_field.Race);
-        var (player, second, third) = (contest.DriftStatistics[0], contest.DriftStatistics[1], contest.DriftStatistics[2]);
+        var (contest, player, second, third) = ThreeCarContest();
         var before = contest.DriftStatistics;
 
         BankADrift(third, scoringSteps: 20);
@@ -57,9 +63,7 @@ public sealed class DriftRaceEntityTests : IDisposable
     [Fact]
     public void A_bank_by_a_car_that_stays_last_still_raises_the_ranking_event()
     {
-        _field.Cars(withPlayer: true, 0f, 5f, 10f);
-        var contest = new DriftRaceEntity(_field.Race);
-        var (player, second, third) = (contest.DriftStatistics[0], contest.DriftStatistics[1], contest.DriftStatistics[2]);
+        var (contest, player, second, third) = ThreeCarContest();
         BankADrift(player, scoringSteps: 40);
         BankADrift(second, scoringSteps: 30);
         var ranking = contest.DriftStatistics;
@@ -75,9 +79,7 @@ public sealed class DriftRaceEntityTests : IDisposable
     [Fact]
     public void Equal_totals_keep_their_order()
     {
-        _field.Cars(withPlayer: true, 0f, 5f, 10f);
-        var contest = new DriftRaceEntity(_field.Race);
-        var (player, second, third) = (contest.DriftStatistics[0], contest.DriftStatistics[1], contest.DriftStatistics[2]);
+        var (contest, player, second, third) = ThreeCarContest();
 
         third.UpdateScore(500f);
         second.UpdateScore(500f);

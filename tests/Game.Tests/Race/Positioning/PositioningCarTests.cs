@@ -32,7 +32,7 @@ public sealed class PositioningCarTests : IDisposable
     {
         using var world = new World { FailurePolicy = FailurePolicy.Throw };
         var route = TestRoutes.Build(RaceCourse.Loop, smooth: false);
-        new GameObject("Positioning").AddComponent<PositioningSystem>(p => p.m_PositioningAndAiPath = route);
+        TestRoutes.Positioning(route);
         var runner = new GameObject("Runner").AddComponent<PositioningCar>();
 
         runner.Transform.Position = new Vector3(0f, 0f, 5f);
