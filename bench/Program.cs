@@ -13,12 +13,21 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == "window")
         {
-            var frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1200;
-            var quality = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 2;
+            if (!TryNumber(args, 1, 1200, "frames", out var frames) || !TryNumber(args, 2, 2, "quality (a level number)", out var quality))
+                return 2;
             var scene = args.Length > 3 ? args[3] : TestTrackScene.Name;
             return WindowBenchmark.Run(1280, 720, quality, frames, scene);
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
+    }
+
+    private static bool TryNumber(string[] args, int index, int fallback, string what, out int value)
+    {
+        value = fallback;
+        if (args.Length <= index || int.TryParse(args[index], NumberStyles.Integer, CultureInfo.InvariantCulture, out value))
+            return true;
+        Console.Error.WriteLine($"window: {what} must be a whole number, not '{args[index]}'.");
+        return false;
     }
 }
