@@ -90,6 +90,21 @@ public sealed partial class AudioSource : Component
         _oneShots.Add(new AudioOneShot(clip, Math.Clamp(volumeScale, 0f, 1f), 0f, World.Clock.FrameCount));
     }
 
+    /// <summary>Takes every setting of <paramref name="template"/> (clip, volume, pitch, priority, looping, playing on
+    /// awake, distance fade); nothing that is playing is copied.</summary>
+    public void CopySettingsFrom(AudioSource template)
+    {
+        Clip = template.Clip;
+        Volume = template.Volume;
+        Pitch = template.Pitch;
+        Priority = template.Priority;
+        Loop = template.Loop;
+        PlayOnAwake = template.PlayOnAwake;
+        SpatialBlend = template.SpatialBlend;
+        MinDistance = template.MinDistance;
+        MaxDistance = template.MaxDistance;
+    }
+
     /// <summary>Stops the clip and every one-shot; the position goes back to 0.</summary>
     public void Stop()
     {

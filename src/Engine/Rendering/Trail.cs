@@ -50,6 +50,15 @@ public sealed class Trail : Component
     /// <summary>Colour of a fresh point; its alpha falls to 0 as the point fades.</summary>
     public Color Color { get; set; } = new(0.05f, 0.05f, 0.05f, 0.8f);
 
+    /// <summary>Takes the look of <paramref name="template"/> (fade time, point spacing, width, colour); its points stay its own.</summary>
+    public void CopySettingsFrom(Trail template)
+    {
+        FadeTime = template.FadeTime;
+        MinVertexDistance = template.MinVertexDistance;
+        Width = template.Width;
+        Color = template.Color;
+    }
+
     /// <summary>How much of a point laid at <paramref name="pointTime"/> still shows at game time <paramref name="now"/>:
     /// 1 when fresh, falling to 0 at <see cref="FadeTime"/>.</summary>
     public float OpacityAt(float pointTime, float now) =>

@@ -65,18 +65,7 @@ public sealed partial class FXController
         var template = Required(AudioSourceRef, nameof(AudioSourceRef));
         var copy = new GameObject(template.GameObject.Name, SoundsHolder) { Layer = template.GameObject.Layer };
         copy.SetActive(true);
-        return copy.AddComponent<AudioSource>(s =>
-        {
-            s.Clip = template.Clip;
-            s.Volume = template.Volume;
-            s.Pitch = template.Pitch;
-            s.Priority = template.Priority;
-            s.Loop = template.Loop;
-            s.PlayOnAwake = template.PlayOnAwake;
-            s.SpatialBlend = template.SpatialBlend;
-            s.MinDistance = template.MinDistance;
-            s.MaxDistance = template.MaxDistance;
-        });
+        return copy.AddComponent<AudioSource>(s => s.CopySettingsFrom(template));
     }
 
     private IEnumerator PlayThenPool(AudioSource source, AudioClip? clip)

@@ -40,12 +40,6 @@ public sealed partial class FXController
     {
         var template = Required(TrailRef, nameof(TrailRef));
         var copy = new GameObject(template.GameObject.Name, TrailsHolder) { Layer = template.GameObject.Layer };
-        return copy.AddComponent<Trail>(t =>
-        {
-            t.FadeTime = template.FadeTime;
-            t.MinVertexDistance = template.MinVertexDistance;
-            t.Width = template.Width;
-            t.Color = template.Color;
-        });
+        return copy.AddComponent<Trail>(t => t.CopySettingsFrom(template));
     }
 }
