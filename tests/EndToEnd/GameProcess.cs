@@ -22,7 +22,14 @@ internal static class GameProcess
     public static Result RunOnVirtualDisplay(IReadOnlyDictionary<string, string> environment, params string[] arguments) =>
         Start(XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed."), ["-a", "-s", "-screen 0 1280x720x24", Executable, .. arguments], environment);
 
-    private static Result Start(string fileName, IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
+    /// <summary>Runs the game on a new virtual display and sends the game itself SIGTERM once <paramref name="readyFile"/>
+    /// has appeared (the run's script writes it), as a service manager or <c>kill</c> would.</summary>
+    public static Result RunOnVirtualDisplayAndTerminate(string readyFile, params string[] arguments) =>
+        Start(XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed."), ["-a", "-s", "-screen 0 1280x720x24", Executable, .. arguments],
+            whileRunning: process => Terminate(process, readyFile));
+
+    private static Result Start(string fileName, IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null,
+        Action<Process>? whileRunning = null)
     {
         var start = new ProcessStartInfo(fileName)
         {
@@ -37,12 +44,37 @@ internal static class GameProcess
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {fileName}.");
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
+        whileRunning?.Invoke(process);
         if (!process.WaitForExit(Timeout))
         {
             process.Kill(entireProcessTree: true);
             throw new TimeoutException($"{fileName} did not finish within {Timeout}.");
         }
         return new Result(process.ExitCode, output.Result, error.Result);
+    }
+
+    private static void Terminate(Process launcher, string readyFile)
+    {
+        using (var ready = new ManualResetEventSlim())
+        using (var watcher = new FileSystemWatcher(Path.GetDirectoryName(readyFile)!, Path.GetFileName(readyFile)))
+        {
+            watcher.Created += (_, _) => ready.Set();
+            watcher.EnableRaisingEvents = true;
+            var deadline = DateTime.UtcNow + Timeout;
+            while (!File.Exists(readyFile) && !ready.Wait(TimeSpan.FromSeconds(1)))
+            {
+                if (launcher.HasExited || DateTime.UtcNow > deadline)
+                    throw new InvalidOperationException($"The game ended or stalled before writing {readyFile}.");
+            }
+        }
+        // The launcher starts the virtual display and the game as its children; the signal is for the game.
+        var game = File.ReadAllText($"/proc/{launcher.Id}/task/{launcher.Id}/children")
+            .Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Single(child => File.ReadAllText($"/proc/{child}/comm").Trim() == Path.GetFileName(Executable));
+        using var kill = Process.Start("kill", ["-TERM", game]) ?? throw new InvalidOperationException("Could not run kill.");
+        kill.WaitForExit();
+        if (kill.ExitCode != 0)
+            throw new InvalidOperationException($"kill -TERM {game} failed with exit {kill.ExitCode}.");
     }
 
     private static string? FindOnPath(string name)

@@ -76,6 +76,28 @@ public sealed class ScriptedRunTests : IDisposable
         Assert.InRange(PlayerProgress(data), 20f, 200f);
     }
 
+    [XvfbFact]
+    public void Sigterm_ends_the_game_through_its_quit_with_the_final_log_line_and_exit_code_0()
+    {
+        // The script would quit only after ten minutes of game time; the signal comes once it has dumped the interface.
+        var script = WriteScript(
+            """
+            0 key down Up
+            4 dump-ui ready.json
+            600 quit
+            """);
+        var data = Directory.CreateDirectory(Path.Combine(_folder, "data")).FullName;
+
+        var result = GameProcess.RunOnVirtualDisplayAndTerminate(Path.Combine(data, "ready.json"),
+            "--scene", "TestTrack", "--script", script, "--frame-time", "0.02", "--data-dir", data);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+        Assert.InRange(PlayerProgress(data), 0f, 200f);
+        var log = File.ReadAllLines(Path.Combine(data, "countersteer.log"));
+        Assert.EndsWith("[Info] Countersteer stopped.", log[^1]);
+        Assert.True(File.Exists(Path.Combine(data, "preferences.json")), "the preferences were not saved");
+    }
+
     private static float PlayerProgress(string data)
     {
         var log = File.ReadAllText(Path.Combine(data, "countersteer.log"));

@@ -45,6 +45,8 @@ internal sealed class RaylibHost
 
     private void Run()
     {
+        // Taken from here on, so that a signal during the load still ends the game through its quit.
+        using var quitSignal = new QuitSignal();
         var world = _host.World;
         // The stored options (quality, mix) reach the engine before the first scene is built by them.
         GameOptions.OnLoadScene();
@@ -72,7 +74,7 @@ internal sealed class RaylibHost
             world.FrameEnding += DrawFrame;
             try
             {
-                Loop(world);
+                Loop(world, quitSignal);
             }
             finally
             {
@@ -89,10 +91,16 @@ internal sealed class RaylibHost
         }
     }
 
-    private void Loop(World world)
+    private void Loop(World world, QuitSignal quitSignal)
     {
-        while (!Raylib.WindowShouldClose() && !Application.IsQuitRequested)
+        while (!Application.IsQuitRequested)
         {
+            // Closing the window, Ctrl+C and SIGTERM end the game as its own quit does.
+            if (Raylib.WindowShouldClose() || quitSignal.Received)
+            {
+                Application.Quit();
+                break;
+            }
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 Raylib.ToggleBorderlessWindowed();
             PaceFrames();
