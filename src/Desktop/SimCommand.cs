@@ -75,7 +75,7 @@ internal static class SimCommand
                 AlwaysOnline = true,
             };
             if (parse.GetValue(list))
-                return Host.Run(options, _ => Console.WriteLine(string.Join('\n', SimulatedRace.TrackIds())));
+                return Host.RunOnContent(() => Console.WriteLine(string.Join('\n', SimulatedRace.TrackIds())));
             return Host.Run(options, host =>
             {
                 var request = new RaceRequest

@@ -20,6 +20,21 @@ public sealed class SimCommandTests : IDisposable
         var ids = result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Contains("track_harbour_loop", ids);
         Assert.All(ids, id => Assert.Matches("^[a-z0-9_]+$", id));
+        Assert.False(Directory.Exists(Data), "the list made a data folder");
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("sim --help")]
+    [InlineData("drive --help")]
+    [InlineData("--version")]
+    public void Help_and_the_version_make_no_data_folder(string arguments)
+    {
+        var result = GameProcess.Run([.. arguments.Split(' '), "--data-dir", Data]);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+        Assert.NotEmpty(result.Output);
+        Assert.False(Directory.Exists(Data), "a data folder was made");
     }
 
     [Fact]
