@@ -65,6 +65,18 @@ public sealed class ScriptParserTests
         Assert.Equal(key, step.Key);
     }
 
+    [Theory]
+    [InlineData("Horizontal")]
+    [InlineData("Vertical")]
+    [InlineData("Submit")]
+    [InlineData("Cancel")]
+    public void Knows_the_axis_names(string name)
+    {
+        var step = Assert.IsType<AxisStep>(Assert.Single(ScriptParser.Parse($"1 axis {name} 0.5", File)));
+
+        Assert.Equal(name, step.Name);
+    }
+
     [Fact]
     public void Reads_windows_line_ends()
     {
@@ -84,6 +96,8 @@ public sealed class ScriptParserTests
     [InlineData("1 key down", "key takes down or up")]
     [InlineData("1 axis Horizontal 2", "'2' is not an axis value")]
     [InlineData("1 axis Horizontal", "axis takes an axis name")]
+    [InlineData("1 axis Steering 1", "unknown axis 'Steering': use Horizontal, Vertical, Submit or Cancel.")]
+    [InlineData("1 axis horizontal 1", "unknown axis 'horizontal'")]
     [InlineData("1 pointer 10 down", "pointer takes x and y")]
     [InlineData("1 pointer ten 20 down", "'ten' is not a pixel")]
     [InlineData("1 screenshot shot.jpg", "does not end in .png")]

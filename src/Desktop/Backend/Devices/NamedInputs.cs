@@ -10,15 +10,23 @@ namespace Countersteer.Desktop.Backend.Devices;
 /// </summary>
 internal static class NamedInputs
 {
+    public const string Horizontal = "Horizontal";
+    public const string Vertical = "Vertical";
+    public const string Submit = "Submit";
+    public const string Cancel = "Cancel";
+
+    /// <summary>Every named axis fed here, which is every one the game reads.</summary>
+    public static IReadOnlyList<string> AxisNames { get; } = [Horizontal, Vertical, Submit, Cancel];
+
     public static void Apply(InputState input)
     {
         var pad = input.GetGamepad(0);
         var stickX = pad.IsConnected ? pad.GetAxis(GamepadFeed.LeftStickX) : 0f;
         var triggers = pad.IsConnected ? pad.GetAxis(GamepadFeed.RightTrigger) - pad.GetAxis(GamepadFeed.LeftTrigger) : 0f;
-        input.SetAxis("Horizontal", Stronger(Direction(input, KeyCode.RightArrow, KeyCode.D, KeyCode.LeftArrow, KeyCode.A), stickX));
-        input.SetAxis("Vertical", Stronger(Direction(input, KeyCode.UpArrow, KeyCode.W, KeyCode.DownArrow, KeyCode.S), triggers));
-        input.SetAxis("Submit", input.GetKey(KeyCode.Return) || input.GetKey(GamepadFeed.SouthButton) ? 1f : 0f);
-        input.SetAxis("Cancel", input.GetKey(KeyCode.Escape) || input.GetKey(GamepadFeed.EastButton) ? 1f : 0f);
+        input.SetAxis(Horizontal, Stronger(Direction(input, KeyCode.RightArrow, KeyCode.D, KeyCode.LeftArrow, KeyCode.A), stickX));
+        input.SetAxis(Vertical, Stronger(Direction(input, KeyCode.UpArrow, KeyCode.W, KeyCode.DownArrow, KeyCode.S), triggers));
+        input.SetAxis(Submit, input.GetKey(KeyCode.Return) || input.GetKey(GamepadFeed.SouthButton) ? 1f : 0f);
+        input.SetAxis(Cancel, input.GetKey(KeyCode.Escape) || input.GetKey(GamepadFeed.EastButton) ? 1f : 0f);
         input.SetButton("Jump", input.GetKey(KeyCode.Space) || input.GetKey(GamepadFeed.SouthButton));
     }
 

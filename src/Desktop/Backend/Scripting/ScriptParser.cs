@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Countersteer.Desktop.Backend.Devices;
 
 namespace Countersteer.Desktop.Backend.Scripting;
 
@@ -65,6 +66,11 @@ internal static class ScriptParser
     {
         if (arguments.Length != 2)
             throw new ScriptFormatException(file, line, "axis takes an axis name, then a value from -1 to 1.");
+        if (!NamedInputs.AxisNames.Contains(arguments[0]))
+        {
+            var names = NamedInputs.AxisNames;
+            throw new ScriptFormatException(file, line, $"unknown axis '{arguments[0]}': use {string.Join(", ", names.Take(names.Count - 1))} or {names[^1]}.");
+        }
         if (!float.TryParse(arguments[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !(value >= -1f && value <= 1f))
             throw new ScriptFormatException(file, line, $"'{arguments[1]}' is not an axis value from -1 to 1.");
         return new AxisStep(seconds, line, arguments[0], value);
