@@ -131,6 +131,20 @@ public sealed class ScriptedRunTests : IDisposable
         Assert.Contains($"{script}:2: unknown step 'honk'", result.Error);
     }
 
+    [Theory]
+    [InlineData("DriftRegimeScene", "'DriftRegimeScene' is a game mode's scene, loaded beside a track")]
+    [InlineData("RaceRegimeScene", "'RaceRegimeScene' is a game mode's scene, loaded beside a track")]
+    [InlineData("Nope", "no scene is called 'Nope'")]
+    public void A_scene_that_does_not_open_alone_stops_the_run_before_any_window_with_the_scenes_that_do(string scene, string reason)
+    {
+        var result = GameProcess.Run("--scene", scene, "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.Equal(1, result.ExitCode);
+        var line = Assert.Single(result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("countersteer: ", StringComparison.Ordinal));
+        Assert.Contains(reason, line);
+        Assert.EndsWith("the scenes are: TestTrack, HarbourLoopScene, CoastalSweepScene, SwitchbackScene.", line);
+    }
+
     private string WriteScript(string text)
     {
         var path = Path.Combine(_folder, "s.txt");

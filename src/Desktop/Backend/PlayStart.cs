@@ -8,9 +8,7 @@ internal static class PlayStart
 {
     public static void Load(World world, string sceneName)
     {
-        GameScenes.Register(world.Scenes);
-        if (!world.Scenes.IsRegistered(sceneName))
-            throw new ArgumentException($"No scene is called '{sceneName}'.");
+        GameScenes.RegisterAndCheckOpensAlone(world.Scenes, sceneName);
         world.Scenes.LoadScene(sceneName);
     }
 }

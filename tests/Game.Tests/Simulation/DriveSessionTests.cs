@@ -96,6 +96,20 @@ public sealed class DriveSessionTests : IDisposable
         Assert.True(MathF.Abs(difference) < 0.5f, $"from 100 km/h {justAbove.StopFrom100Meters} m, braking from the top {fromTop.StopFrom100Meters} m");
     }
 
+    [Theory]
+    [InlineData("DriftRegimeScene", "'DriftRegimeScene' is a game mode's scene, loaded beside a track")]
+    [InlineData("RaceRegimeScene", "'RaceRegimeScene' is a game mode's scene, loaded beside a track")]
+    [InlineData("Nope", "no scene is called 'Nope'")]
+    public void Only_a_scene_that_opens_alone_can_be_driven(string scene, string reason)
+    {
+        using var host = GameHost.Start(new HostOptions { DataDirectory = _dataDir, Seed = 3 });
+
+        var error = Assert.Throws<ArgumentException>(() => DriveSession.Run(host.World, new DriveRequest { Scene = scene }));
+
+        Assert.Contains(reason, error.Message);
+        Assert.Contains("TestTrack, HarbourLoopScene", error.Message);
+    }
+
     [Fact]
     public void A_handbrake_tap_gives_a_held_slide_that_the_assists_make_possible()
     {
