@@ -73,6 +73,17 @@ public sealed class SimCommandTests : IDisposable
     }
 
     [Fact]
+    public void More_computer_drivers_than_the_grid_holds_are_refused_with_the_maximum_before_anything_is_built()
+    {
+        var result = GameProcess.Run("sim", "--track", "track_harbour_loop", "--ai", "100", "--data-dir", Data);
+
+        Assert.Equal(1, result.ExitCode);
+        var lines = result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var refusal = Assert.Single(lines, l => !l.StartsWith("[Info] ", StringComparison.Ordinal));
+        Assert.Equal("countersteer: --ai: track 'track_harbour_loop' has 6 grid slots, so it takes at most 5 computer drivers beside the player's car; got 100.", refusal);
+    }
+
+    [Fact]
     public void A_missing_input_file_is_named()
     {
         var missing = Path.Combine(_folder, "none.txt");
