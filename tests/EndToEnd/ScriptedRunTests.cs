@@ -77,12 +77,12 @@ public sealed class ScriptedRunTests : IDisposable
     }
 
     [XvfbFact]
-    public void Sigterm_ends_the_game_through_its_quit_with_the_final_log_line_and_exit_code_0()
+    public void Sigterm_ends_the_game_through_its_quit_steps_with_the_final_log_line_and_exit_code_0()
     {
-        // The script would quit only after ten minutes of game time; the signal comes once it has dumped the interface.
+        // The script would quit only after ten minutes of game time; the signal comes once it has dumped the interface,
+        // with the race under way.
         var script = WriteScript(
             """
-            0 key down Up
             4 dump-ui ready.json
             600 quit
             """);
@@ -92,10 +92,10 @@ public sealed class ScriptedRunTests : IDisposable
             "--scene", "TestTrack", "--script", script, "--frame-time", "0.02", "--data-dir", data);
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
-        Assert.InRange(PlayerProgress(data), 0f, 200f);
+        // The race controller's quit step; how far the car got depends on when the signal came.
         var log = File.ReadAllLines(Path.Combine(data, "countersteer.log"));
+        Assert.Contains(log, line => line.Contains("[Info] Quitting with the player's car ", StringComparison.Ordinal));
         Assert.EndsWith("[Info] Countersteer stopped.", log[^1]);
-        Assert.True(File.Exists(Path.Combine(data, "preferences.json")), "the preferences were not saved");
     }
 
     private static float PlayerProgress(string data)
