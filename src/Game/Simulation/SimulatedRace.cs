@@ -84,8 +84,6 @@ public sealed class SimulatedRace : IDisposable
         StepUntil(world, () => LoadingScreenUI.IsLoaded && GameController.InGameScene, "finished load");
         if (GameController.Instance!.CarPositions.Count < GameController.AllCars.Count)
             throw new ArgumentException($"--ai: track '{request.Track}' has too few grid slots for its {GameController.AllCars.Count} cars.");
-        if (PositioningSystem.LapsCount > 1 && HasFinishVolume(world))
-            throw new ArgumentException($"--laps: track '{request.Track}' ends every race at its finish line, so its races have 1 lap.");
         TakeOverPlayerCar(request.PlayerInputs);
 
         var tallies = GameController.AllCars.Select(car => new CarTally(car)).ToArray();
@@ -164,17 +162,6 @@ public sealed class SimulatedRace : IDisposable
         track.TrackName, track.TrackIcon, track.SceneName, laps, ais, track.RegimeSettings, track.MoneyForFirstPlace,
         track.GetPermanentId, track.GetIsCar, track.GetIsWheel, track.GetIsColorWheel, track.GetUnlockType, track.GetPrice,
         track.GetPriceInPoints, track.GetCompleteTrackForUnlock);
-
-    // A finish volume ends a car's race whatever its lap, so on such a track only the first lap is ever driven.
-    private static bool HasFinishVolume(World world)
-    {
-        foreach (var root in world.Scenes.ActiveScene.RootObjects)
-        {
-            if (root.CompareTag(C.FinishRaceTriggerTag))
-                return true;
-        }
-        return false;
-    }
 
     // As the game does at start-up: the player's progress, read from the data folder's save (or a new one), lives
     // beside the scenes.

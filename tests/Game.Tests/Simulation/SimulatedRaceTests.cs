@@ -121,7 +121,6 @@ public sealed class SimulatedRaceTests : IDisposable
 
     [Theory]
     [InlineData(null, 9, "--ai", "10 cars")]
-    [InlineData(3, null, "--laps", "finish line")]
     public void A_race_that_cannot_be_run_as_asked_names_the_option(int? laps, int? ais, string option, string detail)
     {
         using var host = _hosts.Start(1);
