@@ -4,7 +4,7 @@ using Countersteer.Game.Content.Templates;
 
 namespace Countersteer.Game.Content;
 
-/// <summary>The game's assets made by code rather than read from files (synthesized sounds, interface templates),
+/// <summary>The game's assets made by code rather than read from files (synthesized sounds, mix snapshots, interface templates),
 /// registered wherever the content is mounted so records can name them.</summary>
 public static class BuiltInAssets
 {
@@ -12,6 +12,7 @@ public static class BuiltInAssets
     {
         InterfaceSounds.Register(registry);
         CarSounds.Register(registry);
+        MixSnapshots.Register(registry);
         InterfaceTemplates.Register(registry);
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Countersteer.Engine.Core;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Race;
 using Countersteer.Game.Simulation;
