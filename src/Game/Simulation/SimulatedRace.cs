@@ -159,7 +159,7 @@ public sealed class SimulatedRace : IDisposable
 
     // The race parameters take the track as the menu hands it over; a copy carries the asked-for race size.
     private static TrackPreset Resized(TrackPreset track, int laps, int ais) => new(
-        track.TrackName, track.TrackIcon, track.SceneName, laps, ais, track.RegimeSettings, track.MoneyForFirstPlace,
+        track.TrackName, track.TrackIcon, track.SceneName, track.GameController, laps, ais, track.RegimeSettings, track.MoneyForFirstPlace,
         track.GetPermanentId, track.GetIsCar, track.GetIsWheel, track.GetIsColorWheel, track.GetUnlockType, track.GetPrice,
         track.GetPriceInPoints, track.GetCompleteTrackForUnlock);
 
