@@ -1,34 +1,28 @@
 using Countersteer.Engine.App;
 using Countersteer.Engine.Audio;
-using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.Core.Logging;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Content.Sounds;
-using Countersteer.Game.Hosting;
 using Countersteer.Game.Progress;
+using Countersteer.Game.Tests.Simulation.Fixtures;
 
 namespace Countersteer.Game.Tests.Content.Sounds;
 
 /// <summary>The shipped sound settings name the three mixes, and the options move the real mixer between them.</summary>
 public sealed class MixSnapshotsTests : IDisposable
 {
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("countersteer-mix-").FullName;
-
-    public MixSnapshotsTests() => Application.Reset();
+    private readonly RaceHosts _hosts = new();
 
     public void Dispose()
     {
-        PlayerProfile.Reset();
         GameOptions.Reset();
-        Application.Reset();
-        Resources.Registry = new ResourceRegistry();
-        Directory.Delete(_dataDir, recursive: true);
+        _hosts.Dispose();
     }
 
     [Fact]
     public void The_shipped_sound_settings_name_the_standard_pause_and_mute_mixes()
     {
-        using var host = GameHost.Start(new HostOptions { DataDirectory = _dataDir });
+        using var host = _hosts.Start(1);
         var sound = B.SoundSettings;
 
         Assert.Equal(
@@ -44,7 +38,7 @@ public sealed class MixSnapshotsTests : IDisposable
     [InlineData(true, 0f, MixSnapshots.Mute, 0f)]
     public void At_start_the_game_moves_the_mixer_to_the_mix_of_the_stored_sound_and_pause_state(bool muted, float timeScale, string mix, float volume)
     {
-        using var host = GameHost.Start(new HostOptions { DataDirectory = _dataDir });
+        using var host = _hosts.Start(1);
         using var log = CaptureLogSink.Attach();
         Application.Preferences.SetInt(C.MutePrefName, muted ? 1 : 0);
         host.World.Clock.TimeScale = timeScale;

@@ -20,8 +20,6 @@ public sealed class RaceControllerTemplateTests : IDisposable
         ContentLibrary.AddTo(Resources.Registry);
     }
 
-    public static TheoryData<string> Tracks => ["track_harbour_loop", "track_coastal_sweep", "track_switchback"];
-
     public void Dispose()
     {
         _world.Dispose();
@@ -29,7 +27,7 @@ public sealed class RaceControllerTemplateTests : IDisposable
     }
 
     [Theory]
-    [MemberData(nameof(Tracks))]
+    [MemberData(nameof(TrackSceneFixture.TrackIds), MemberType = typeof(TrackSceneFixture))]
     public void A_track_names_its_race_controller_whose_outline_can_be_drawn_in_a_menu_without_a_race(string trackId)
     {
         var track = Resources.Load<TrackPreset>(trackId)!;
