@@ -151,7 +151,8 @@ public sealed class InputState
     }
 
     /// <summary>Starts a frame of <paramref name="seconds"/>: every axis fed from keys moves that much time towards where
-    /// they push it. The loop calls it with the frame's real time, so the ramps follow the game's clock, paused or not.</summary>
+    /// they push it. The loop calls it with the unscaled time it steps the frame by, so the ramps follow the game's clock,
+    /// never the wall clock, and keep moving while a time scale of 0 pauses the race.</summary>
     public void BeginFrame(float seconds)
     {
         if (!(seconds >= 0f) || float.IsInfinity(seconds))
