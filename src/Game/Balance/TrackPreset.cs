@@ -1,15 +1,17 @@
 using System.Text.Json.Serialization;
+using Countersteer.Engine.Core;
 using Countersteer.Engine.Rendering;
 using Countersteer.Game.Customization;
 
 namespace Countersteer.Game.Balance;
 
-/// <summary>A selectable track: its name, picture, scene, race length, grid size, game mode and prize.</summary>
+/// <summary>A selectable track: its name, picture, scene, race controller, race length, grid size, game mode and prize.</summary>
 public sealed class TrackPreset : LockedContent
 {
     [JsonInclude] internal string? m_TrackName;
     [JsonInclude] internal Texture? m_TrackIcon;
     [JsonInclude] internal string? m_SceneName;
+    [JsonInclude] internal Prefab? m_GameController;
     [JsonInclude] internal int m_LapsCount = 1;
     [JsonInclude] internal int m_AIsCount = 3;
     [JsonInclude] internal RegimeSettings? m_RegimeSettings;
@@ -24,6 +26,7 @@ public sealed class TrackPreset : LockedContent
         string? trackName,
         Texture? trackIcon,
         string? sceneName,
+        Prefab? gameController,
         int lapsCount,
         int aIsCount,
         RegimeSettings? regimeSettings,
@@ -41,6 +44,7 @@ public sealed class TrackPreset : LockedContent
         m_TrackName = trackName;
         m_TrackIcon = trackIcon;
         m_SceneName = sceneName;
+        m_GameController = gameController;
         m_LapsCount = lapsCount;
         m_AIsCount = aIsCount;
         m_RegimeSettings = regimeSettings;
@@ -54,6 +58,10 @@ public sealed class TrackPreset : LockedContent
 
     /// <summary>Scene of the track.</summary>
     public string? SceneName => m_SceneName;
+
+    /// <summary>Template of the track's race controller, whose progress tracker holds the track's routes; the track
+    /// selection draws the outline from its display route without a race.</summary>
+    public Prefab? GameController => m_GameController;
 
     /// <summary>Laps of a race on this track.</summary>
     public int LapsCount => m_LapsCount;

@@ -1,17 +1,21 @@
 using Countersteer.Engine.Core.Content;
+using Countersteer.Game.Content.Scenes.Tracks;
 using Countersteer.Game.Content.Sounds;
 using Countersteer.Game.Content.Templates;
 
 namespace Countersteer.Game.Content;
 
-/// <summary>The game's assets made by code rather than read from files (synthesized sounds, interface templates),
-/// registered wherever the content is mounted so records can name them.</summary>
+/// <summary>The game's assets made by code rather than read from files (synthesized sounds, mix snapshots, interface
+/// templates, the tracks' race controller templates), registered wherever the content is mounted so records can name
+/// them.</summary>
 public static class BuiltInAssets
 {
     public static void Register(ResourceRegistry registry)
     {
         InterfaceSounds.Register(registry);
         CarSounds.Register(registry);
+        MixSnapshots.Register(registry);
         InterfaceTemplates.Register(registry);
+        registry.AddProvider(new RaceControllerTemplates(registry));
     }
 }

@@ -85,8 +85,6 @@ public sealed class SimulatedRace : IDisposable
         ChooseOpponentNames(world);
         LoadingScreenUI.LoadScene(track.SceneName!, regime.RegimeSceneName!);
         StepUntil(world, () => LoadingScreenUI.IsLoaded && GameController.InGameScene, "finished load");
-        if (PositioningSystem.LapsCount > 1 && HasFinishVolume(world))
-            throw new ArgumentException($"--laps: track '{request.Track}' ends every race at its finish line, so its races have 1 lap.");
         TakeOverPlayerCar(request.PlayerInputs);
 
         var tallies = GameController.AllCars.Select(car => new CarTally(car)).ToArray();
@@ -170,20 +168,9 @@ public sealed class SimulatedRace : IDisposable
 
     // The race parameters take the track as the menu hands it over; a copy carries the asked-for race size.
     private static TrackPreset Resized(TrackPreset track, int laps, int ais) => new(
-        track.TrackName, track.TrackIcon, track.SceneName, laps, ais, track.RegimeSettings, track.MoneyForFirstPlace,
+        track.TrackName, track.TrackIcon, track.SceneName, track.GameController, laps, ais, track.RegimeSettings, track.MoneyForFirstPlace,
         track.GetPermanentId, track.GetIsCar, track.GetIsWheel, track.GetIsColorWheel, track.GetUnlockType, track.GetPrice,
         track.GetPriceInPoints, track.GetCompleteTrackForUnlock);
-
-    // A finish volume ends a car's race whatever its lap, so on such a track only the first lap is ever driven.
-    private static bool HasFinishVolume(World world)
-    {
-        foreach (var root in world.Scenes.ActiveScene.RootObjects)
-        {
-            if (root.CompareTag(C.FinishRaceTriggerTag))
-                return true;
-        }
-        return false;
-    }
 
     // As the game does at start-up: the player's progress, read from the data folder's save (or a new one), lives
     // beside the scenes.

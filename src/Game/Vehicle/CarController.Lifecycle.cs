@@ -17,7 +17,7 @@ public sealed partial class CarController
 
     /// <summary>
     /// Creation, once every object of the car exists (before its first fixed step). A car with no race controller in
-    /// the world (one shown in a menu) switches itself off here and is never simulated.
+    /// the world (one shown in a menu) switches itself and its body roll off here and is never simulated.
     /// </summary>
     protected override void Start()
     {
@@ -25,6 +25,8 @@ public sealed partial class CarController
         if (!GameController.InGameScene)
         {
             Enabled = false;
+            if (GetComponent<Effects.BodyTilt>() is { } tilt)
+                tilt.Enabled = false;
             return;
         }
         if (!IsAlive(BaseView) || !BaseView.GameObject.ActiveInHierarchy)

@@ -1,3 +1,4 @@
+using Countersteer.Engine.Core;
 using Countersteer.Engine.Rendering;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Customization;
@@ -12,13 +13,15 @@ public sealed class TrackPresetTests
         var icon = new Texture("icon", 1, 1, [new Color(1f, 1f, 1f, 1f)]);
         var regime = new DriftRegimeSettings();
         var previous = new TrackPreset();
+        var raceController = new Prefab("HarbourLoopScene/Race", _ => { });
 
-        var track = new TrackPreset("Harbour Loop", icon, "HarbourLoopScene", 2, 5, regime, 1500f,
+        var track = new TrackPreset("Harbour Loop", icon, "HarbourLoopScene", raceController, 2, 5, regime, 1500f,
             "track_harbour_loop", false, false, false, LockedContent.UnlockType.UnlockByMoney, 800, 10, previous);
 
         Assert.Equal("Harbour Loop", track.TrackName);
         Assert.Same(icon, track.TrackIcon);
         Assert.Equal("HarbourLoopScene", track.SceneName);
+        Assert.Same(raceController, track.GameController);
         Assert.Equal((2, 5), (track.LapsCount, track.AIsCount));
         Assert.Same(regime, track.RegimeSettings);
         Assert.Equal(1500f, track.MoneyForFirstPlace);

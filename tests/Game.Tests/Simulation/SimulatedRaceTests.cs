@@ -122,7 +122,6 @@ public sealed class SimulatedRaceTests : IDisposable
     [Theory]
     [InlineData(null, 6, "--ai", "has 6 grid slots, so it takes at most 5 computer drivers beside the player's car; got 6.")]
     [InlineData(null, 100, "--ai", "at most 5 computer drivers beside the player's car; got 100.")]
-    [InlineData(3, null, "--laps", "finish line")]
     public void A_race_that_cannot_be_run_as_asked_names_the_option(int? laps, int? ais, string option, string detail)
     {
         using var host = _hosts.Start(1);

@@ -4,6 +4,7 @@ using Countersteer.Engine.Rendering;
 using Countersteer.Game.Content;
 using Countersteer.Game.Tests.Vehicle.Fixtures;
 using Countersteer.Game.Vehicle;
+using Countersteer.Game.Vehicle.Effects;
 using DriveType = Countersteer.Game.Balance.DriveType;
 
 namespace Countersteer.Game.Tests.Vehicle;
@@ -36,6 +37,20 @@ public sealed class CarLifecycleTests : IDisposable
         Assert.Equal(4, wheels.Count);
         Assert.All(wheels, w => Assert.Equal((0f, 0f), (w.MotorTorque, w.SteerAngle)));
         Assert.True(Vector3.Distance(settled, car.Transform.Position) < 0.01f, $"moved to {car.Transform.Position}");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_body_roll_is_switched_off_with_the_car_where_no_race_runs(bool raceRuns)
+    {
+        _world = new CarWorld(CarWorld.DefaultRegime(), withRaceController: raceRuns);
+        var car = _world.SpawnOnFloor(TestCars.Defaults());
+
+        _world.World.StepFrame(CarWorld.Frame);
+
+        Assert.Equal(raceRuns, car.Enabled);
+        Assert.Equal(raceRuns, car.GetComponent<BodyTilt>()!.Enabled);
     }
 
     [Theory]

@@ -82,7 +82,7 @@ public sealed partial class TrackLayout : Asset, IValidatedRecord
     /// <summary>Metres across the road of each column; slots alternate right and left, the first on the right.</summary>
     public float GridColumnOffset => m_GridColumnOffset;
 
-    /// <summary>Whether the finish line carries a volume that finishes a car whatever its lap: only for one-lap races.</summary>
+    /// <summary>Whether the finish line carries a volume that finishes a car arriving on the final stretch of its last lap.</summary>
     public bool FinishTrigger => m_FinishTrigger;
 
     public IReadOnlyList<SpeedZone> SpeedZones => m_SpeedZones;

@@ -16,8 +16,11 @@ namespace Countersteer.Game.Race.Positioning;
 /// </summary>
 public sealed class PositioningCar : Component, ITriggerListener
 {
-    /// <summary>Tag of the trigger volume that finishes a car whatever its lap.</summary>
+    /// <summary>Tag of the trigger volume that finishes a car on the final stretch of its last lap.</summary>
     public const string FinishRaceTriggerTag = "FinishRaceTrigger";
+
+    /// <summary>Share of a lap, counted back from the end of the race, in which the finish volume finishes a car.</summary>
+    public const float FinalStretchShare = 0.25f;
 
     /// <summary>Smallest advance of the progress point per try, metres: a slow car still catches up.</summary>
     private const float MinAdvance = 0.5f;
@@ -71,6 +74,10 @@ public sealed class PositioningCar : Component, ITriggerListener
 
     public bool LastPointIsCorrect => LastCorrectProgressDistance <= ProgressDistance;
 
+    /// <summary>Whether the car's progress lies in the final stretch of its last lap, the only place where the finish
+    /// volume ends its race.</summary>
+    public bool IsOnFinalStretch => ProgressDistance >= (PositioningSystem.LapsCount - FinalStretchShare) * LapLength;
+
     /// <summary>The route point at <see cref="LastCorrectProgressDistance"/>, where a reset puts the car.</summary>
     public RoutePoint LastCorrectPosition => Circuit.GetRoutePoint(LastCorrectProgressDistance);
 
@@ -123,9 +130,11 @@ public sealed class PositioningCar : Component, ITriggerListener
         FinishRace();
     }
 
+    // The grid stands just past the line: a car reversing off it, or crossing the line on an earlier lap, enters the
+    // volume without having driven its race.
     void ITriggerListener.OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag(FinishRaceTriggerTag))
+        if (other.CompareTag(FinishRaceTriggerTag) && IsOnFinalStretch)
             FinishRace();
     }
 

@@ -43,17 +43,6 @@ public sealed class ShippedTracksTests
     }
 
     [Fact]
-    public void A_finish_volume_on_the_line_is_only_used_in_one_lap_races()
-    {
-        // The volume finishes a car whatever its lap, so on a longer race it would end the race after the first lap.
-        foreach (var track in Game.Tracks)
-        {
-            if (LayoutOf(track).FinishTrigger)
-                Assert.True(track.LapsCount == 1, $"{track.Name}: {track.LapsCount} laps");
-        }
-    }
-
-    [Fact]
     public void The_tracks_differ_in_shape()
     {
         var tightest = Game.Tracks.Select(t => MinRadius(LayoutOf(t))).ToArray();

@@ -59,7 +59,7 @@ public sealed class RaceSetup : IDisposable
     public void HandOver(int aiCount)
     {
         WorldLoading.PlayerCar = Resources.Load<CarPreset>("car_5");
-        WorldLoading.LoadingTrack = new TrackPreset("Grid test", null, "GridTest", 1, aiCount, B.GameSettings.DriftRegimeSettings, 1000f,
+        WorldLoading.LoadingTrack = new TrackPreset("Grid test", null, "GridTest", null, 1, aiCount, B.GameSettings.DriftRegimeSettings, 1000f,
             "track_grid_test", false, false, false, LockedContent.UnlockType.UnlockByMoney, 0, 0, null);
     }
 

@@ -92,23 +92,27 @@ public sealed class PositioningSystemTests : IDisposable
         Assert.Equal(expected, new CarsComparer().Compare(a, b));
     }
 
+    // On the 200 m straight the final stretch of the last lap begins at (laps − 0.25) × 200 m.
     [Theory]
-    [InlineData(PositioningCar.FinishRaceTriggerTag, true)]
-    [InlineData("Untagged", false)]
-    public void A_car_entering_the_finish_volume_on_its_first_lap_finishes(string tag, bool finishes)
+    [InlineData(PositioningCar.FinishRaceTriggerTag, 1, 170f, true)]
+    [InlineData("Untagged", 1, 170f, false)]
+    [InlineData(PositioningCar.FinishRaceTriggerTag, 1, 12f, false)]
+    [InlineData(PositioningCar.FinishRaceTriggerTag, 2, 170f, false)]
+    public void A_finish_volume_finishes_a_car_only_on_the_final_stretch_of_its_last_lap(string tag, int laps, float volumeAt, bool finishes)
     {
+        PositioningSystem.LapsCount = laps;
         var car = _course.Cars.SpawnOnFloor(TestCars.Defaults());
         _course.Race.m_AllCars.Add(car);
         var tracker = car.PositioningCar;
         var finish = new GameObject("Finish") { Tag = tag };
-        finish.Transform.Position = new Vector3(0f, 1f, 12f);
+        finish.Transform.Position = new Vector3(0f, 1f, volumeAt);
         finish.AddComponent<BoxCollider>(b => { b.Size = new Vector3(10f, 2f, 1f); b.IsTrigger = true; });
         _course.Step();
-        CarWorld.SetMotion(car, 36f);
+        CarWorld.SetMotion(car, 108f);
 
-        _course.Cars.StepWhile(() => car.Transform.Position.Z < 20f, 5f);
+        _course.Cars.StepWhile(() => car.Transform.Position.Z < volumeAt + 8f, 10f);
 
-        Assert.True(car.Transform.Position.Z >= 20f, "the car rolled through the volume");
+        Assert.True(car.Transform.Position.Z >= volumeAt + 8f, "the car rolled through the volume");
         Assert.Equal(1, tracker.CurrentLap);
         Assert.Equal(finishes, tracker.IsFinished);
         Assert.Equal(finishes ? 1 : 0, _course.Race.numberOfPlayersWhoFinished);

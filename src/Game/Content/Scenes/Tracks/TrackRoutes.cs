@@ -1,6 +1,7 @@
 using Countersteer.Engine.Core;
 using Countersteer.Game.Content.Tracks;
 using Countersteer.Game.Drivers;
+using Countersteer.Game.Race.Positioning;
 
 namespace Countersteer.Game.Content.Scenes.Tracks;
 
@@ -13,20 +14,23 @@ public static class TrackRoutes
     public const string RouteName = "Route";
     public const string OutlineName = "Outline";
 
-    /// <summary>Builds the route the cars follow, with waypoints about <see cref="TrackLayout.WaypointSpacing"/> apart.</summary>
-    public static WaypointCircuit BuildRoute(TrackLayout layout) => Build(RouteName, layout, layout.WaypointSpacing);
-
-    /// <summary>Builds the outline, with waypoints about <see cref="TrackLayout.VisualWaypointSpacing"/> apart.</summary>
-    public static WaypointCircuit BuildOutline(TrackLayout layout) => Build(OutlineName, layout, layout.VisualWaypointSpacing);
+    /// <summary>The track's progress tracker holding both routes; the three objects go under <paramref name="parent"/>,
+    /// or are roots of the scene when it is null.</summary>
+    public static PositioningSystem BuildPositioning(TrackLayout layout, Transform? parent = null) =>
+        new GameObject(TrackScene.PositioningName, parent).AddComponent<PositioningSystem>(p =>
+        {
+            p.m_PositioningAndAiPath = Build(RouteName, layout, layout.WaypointSpacing, parent);
+            p.m_PathForVisual = Build(OutlineName, layout, layout.VisualWaypointSpacing, parent);
+        });
 
     /// <summary>A circuit object with one waypoint per <paramref name="spacing"/> metres of the centre line, the last one
     /// placed on the first so the route runs on across the finish line without a seam.</summary>
-    private static WaypointCircuit Build(string name, TrackLayout layout, float spacing)
+    private static WaypointCircuit Build(string name, TrackLayout layout, float spacing, Transform? parent)
     {
         var samples = layout.CentreLine.Samples;
         var step = Math.Max(1, (int)MathF.Round(spacing / layout.CentreLine.Spacing));
         var count = Math.Max(3, samples.Count / step);
-        var route = new GameObject(name);
+        var route = new GameObject(name, parent);
         var waypoints = new List<Transform>(count + 1);
         for (var i = 0; i <= count; i++)
         {

@@ -3,7 +3,6 @@ using Countersteer.Game.Balance;
 using Countersteer.Game.Content.Templates;
 using Countersteer.Game.Content.Tracks;
 using Countersteer.Game.Race;
-using Countersteer.Game.Race.Positioning;
 using Countersteer.Game.Vehicle;
 
 namespace Countersteer.Game.Content.Scenes.Tracks;
@@ -29,11 +28,7 @@ public static class TrackScene
             area.AddComponent<TerrainResetCarPosition>();
         TrackProps.Build(layout);
         var slots = TrackGrid.Build(layout);
-        var positioning = new GameObject(PositioningName).AddComponent<PositioningSystem>(p =>
-        {
-            p.m_PositioningAndAiPath = TrackRoutes.BuildRoute(layout);
-            p.m_PathForVisual = TrackRoutes.BuildOutline(layout);
-        });
+        var positioning = TrackRoutes.BuildPositioning(layout);
 
         new GameObject(RaceName).AddComponent<GameController>(race =>
         {
