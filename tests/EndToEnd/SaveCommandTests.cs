@@ -28,7 +28,7 @@ public sealed class SaveCommandTests : IDisposable
     [InlineData(DamagedSave.JunkAfterEnd, "is not a readable save: 4 bytes follow the end of the save stream")]
     [InlineData(DamagedSave.NegativeStringLength, "is not a readable save: a string has an invalid length")]
     [InlineData(DamagedSave.NewlineInName, "found \"Save\\nata, Countersteer.Game")]
-    [InlineData(DamagedSave.Oversized, "more than the 1048576 a save may have")]
+    [InlineData(DamagedSave.Oversized, "more than the 262144 a save may have")]
     public void Anything_but_a_sound_save_is_one_plain_line_naming_the_file(string kind, string reason)
     {
         var path = kind switch

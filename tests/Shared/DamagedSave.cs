@@ -23,8 +23,8 @@ internal static class DamagedSave
         // The first string's one-byte length becomes the five bytes FF FF FF FF 0F, which decode as -1.
         NegativeStringLength => [.. save[..(IndexOf(save, "\u0005car_5"))], 0xFF, 0xFF, 0xFF, 0xFF, 0x0F, .. save[(IndexOf(save, "\u0005car_5") + 1)..]],
         Truncated => save[..(save.Length / 2)],
-        // Past the 1 MiB a save may have, however long the sound stream is.
-        Oversized => [.. save, .. new byte[1024 * 1024]],
+        // Past the 256 KiB a save may have, however long the sound stream is.
+        Oversized => [.. save, .. new byte[256 * 1024]],
         NewlineInName => Replace(save, "SaveData", "Save\nata"),
         JunkAfterEnd => [.. save, .. "junk"u8],
         _ => throw new ArgumentOutOfRangeException(nameof(damage), damage, null),

@@ -22,7 +22,7 @@ public sealed class ModalMessageUI : Singleton<ModalMessageUI>
         if (Instance is not { } panel)
             Log.Warning($"No message panel in the scene to show \"{text}\".");
         else if (inTurn)
-            panel.showInTurn(text);
+            panel.ShowInTurn(text);
         else
             panel.show(text);
     }
@@ -37,7 +37,7 @@ public sealed class ModalMessageUI : Singleton<ModalMessageUI>
 
     /// <summary>Shows <paramref name="text"/> once the player has dismissed the message shown now and those waiting
     /// before it, so messages that must each be read come one after the other; at once when nothing is shown.</summary>
-    public void showInTurn(string text)
+    public void ShowInTurn(string text)
     {
         if (holder is { ActiveSelf: true })
             _waiting.Enqueue(text);

@@ -187,7 +187,7 @@ public class SaveStreamReaderTests
     [InlineData(DamagedSave.NegativeStringLength, "a string has an invalid length")]
     [InlineData(DamagedSave.JunkAfterEnd, "4 bytes follow the end of the save stream")]
     [InlineData(DamagedSave.NewlineInName, "found \"Save\\nata, Countersteer.Game")]
-    [InlineData(DamagedSave.Oversized, "more than the 1048576 a save may have")]
+    [InlineData(DamagedSave.Oversized, "more than the 262144 a save may have")]
     public void A_damaged_stream_is_the_readers_own_error_on_one_line(string damage, string reason)
     {
         var bytes = DamagedSave.Apply(damage, DamagedSave.Progress(888));
