@@ -4,7 +4,7 @@ namespace Countersteer.Engine.Core;
 public sealed partial class World
 {
     /// <summary>
-    /// Runs one frame of <paramref name="realSeconds"/>: pending scene loads advance; as many fixed steps as the
+    /// Runs one frame of <paramref name="realSeconds"/>: the input's key-fed axes move on; pending scene loads advance; as many fixed steps as the
     /// accumulated scaled time allows (capped), each FixedUpdate then the fixed-step systems then routines waiting
     /// for it; Start for new components; Update; routines; LateUpdate; end-of-frame routines; then objects destroyed
     /// during the frame go, scene loads asked for during it run, and the input's down and up edges are cleared.
@@ -18,6 +18,7 @@ public sealed partial class World
         try
         {
             var fixedSteps = Clock.BeginFrame(realSeconds);
+            Input.Input.Current.BeginFrame(Clock.UnscaledDeltaTime);
             Scenes.AdvanceLoads();
             for (var i = 0; i < fixedSteps; i++)
                 RunFixedStep();

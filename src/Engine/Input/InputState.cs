@@ -6,7 +6,8 @@ namespace Countersteer.Engine.Input;
 /// Everything the player is doing with the devices this frame, fed in by a backend or a script before the
 /// frame's updates and read by game code during them. Down and up edges are worked out from the held state
 /// fed in; a press and a release fed in the same frame report both down and up in that frame.
-/// <see cref="EndFrame"/>, called by the loop after the frame, clears the edges. Reads and per-frame feeding
+/// <see cref="BeginFrame"/>, called by the loop as the frame starts, moves the axes fed from keys;
+/// <see cref="EndFrame"/>, called after the frame, clears the edges. Reads and per-frame feeding
 /// do not allocate. Main thread only.
 /// </summary>
 public sealed class InputState
@@ -20,6 +21,7 @@ public sealed class InputState
     private static readonly int KeySlots = (int)Enum.GetValues<KeyCode>().Max() + 1;
 
     private readonly NamedAxes _axes = new();
+    private readonly RampedAxes _rampedAxes = new();
     private readonly NamedButtons _buttons = new();
     private readonly ButtonSet _keys = new(KeySlots);
     private readonly ButtonSet _pointerButtons = new(PointerButtons);
@@ -28,11 +30,30 @@ public sealed class InputState
     private int _typedCount;
     private readonly Gamepad[] _gamepads = [.. Enumerable.Range(0, GamepadSlots).Select(_ => new Gamepad())];
 
-    /// <summary>The named axis ("Horizontal", "Vertical", "Submit", "Cancel"), -1..1; 0 when never set.</summary>
-    public float GetAxis(string name) => _axes.Get(name);
+    /// <summary>The named axis ("Horizontal", "Vertical", "Submit", "Cancel"), -1..1; 0 when never set. An axis fed both
+    /// directly and from keys reads whichever of the two is further from 0.</summary>
+    public float GetAxis(string name)
+    {
+        var direct = _axes.Get(name);
+        var keys = _rampedAxes.Get(name);
+        return MathF.Abs(keys) > MathF.Abs(direct) ? keys : direct;
+    }
 
-    /// <summary>Feeds the named axis, clamped to -1..1. It keeps the value until set again.</summary>
+    /// <summary>Feeds the named axis directly (a stick, a trigger, a script), clamped to -1..1. It keeps the value until
+    /// set again.</summary>
     public void SetAxis(string name, float value) => _axes.Set(name, value);
+
+    /// <summary>Feeds the named axis from keys or buttons: <paramref name="target"/> (clamped to -1..1) is where they push
+    /// it now. The axis does not jump there: each <see cref="BeginFrame"/> moves it on at <paramref name="ramp"/>'s rates,
+    /// so a tap moves it a little and a held key all the way.</summary>
+    public void SetAxisTarget(string name, float target, AxisRamp ramp) => _rampedAxes.SetTarget(name, target, ramp);
+
+    /// <summary>Puts the named axis back at 0 at once, what keys push it towards included, until it is fed again.</summary>
+    public void ResetAxis(string name)
+    {
+        _axes.Set(name, 0f);
+        _rampedAxes.Reset(name);
+    }
 
     /// <summary>True while the named button ("Jump") is held.</summary>
     public bool GetButton(string name) => _buttons.IsHeld(name);
@@ -127,6 +148,16 @@ public sealed class InputState
         ArgumentOutOfRangeException.ThrowIfNegative(index);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, GamepadSlots);
         return _gamepads[index];
+    }
+
+    /// <summary>Starts a frame of <paramref name="seconds"/>: every axis fed from keys moves that much time towards where
+    /// they push it. The loop calls it with the unscaled time it steps the frame by, so the ramps follow the game's clock,
+    /// never the wall clock, and keep moving while a time scale of 0 pauses the race.</summary>
+    public void BeginFrame(float seconds)
+    {
+        if (!(seconds >= 0f) || float.IsInfinity(seconds))
+            throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A frame lasts a finite number of seconds, 0 or more.");
+        _rampedAxes.Advance(seconds);
     }
 
     /// <summary>Ends the frame: clears the down and up edges, the scrolling and the typed text, drops ended touches and makes

@@ -18,13 +18,19 @@ public sealed class NamedInputsTests
     [InlineData(new[] { KeyCode.DownArrow }, 0f, -1f)]
     [InlineData(new[] { KeyCode.S }, 0f, -1f)]
     [InlineData(new[] { KeyCode.W, KeyCode.D }, 1f, 1f)]
-    public void Arrows_and_WASD_drive_the_horizontal_and_vertical_axes(KeyCode[] held, float horizontal, float vertical)
+    public void Arrows_and_WASD_ramp_the_horizontal_and_vertical_axes_towards_their_direction(KeyCode[] held, float horizontal, float vertical)
     {
         foreach (var key in held)
             _input.SetKey(key, true);
 
         NamedInputs.Apply(_input);
+        _input.BeginFrame(0.1f);
+        var early = (_input.GetAxis("Horizontal"), _input.GetAxis("Vertical"));
+        _input.BeginFrame(1f);
 
+        var rise = NamedInputs.KeyRamp.Sensitivity * 0.1f;
+        Assert.Equal(horizontal * rise, early.Item1, 5);
+        Assert.Equal(vertical * rise, early.Item2, 5);
         Assert.Equal((horizontal, vertical), (_input.GetAxis("Horizontal"), _input.GetAxis("Vertical")));
     }
 
@@ -70,7 +76,10 @@ public sealed class NamedInputsTests
         _input.SetKey(key, true);
 
         NamedInputs.Apply(_input);
+        var beforeTheKeysRamp = _input.GetAxis("Horizontal");
+        _input.BeginFrame(1f);
 
+        Assert.Equal(stickX, beforeTheKeysRamp);
         Assert.Equal(horizontal, _input.GetAxis("Horizontal"));
     }
 

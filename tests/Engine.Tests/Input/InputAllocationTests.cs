@@ -5,6 +5,8 @@ namespace Countersteer.Engine.Tests.Input;
 
 public sealed class InputAllocationTests
 {
+    private static readonly AxisRamp Ramp = new(3f, 6f);
+
     [Fact]
     public void Feeding_reading_and_ending_frames_do_not_allocate()
     {
@@ -24,6 +26,8 @@ public sealed class InputAllocationTests
         {
             var pressed = frame % 2 == 0;
             input.SetAxis("Horizontal", pressed ? 1f : -0.5f);
+            input.SetAxisTarget("Vertical", pressed ? 1f : -1f, Ramp);
+            input.BeginFrame(0.02f);
             input.SetButton("Jump", pressed);
             input.SetKey(KeyCode.Escape, pressed);
             input.SetPointerButton(0, !pressed);

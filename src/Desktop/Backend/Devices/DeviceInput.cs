@@ -79,6 +79,10 @@ internal sealed class DeviceInput
 
         NamedInputs.Apply(input);
         foreach (var (name, value) in _scriptedAxes)
+        {
+            // What keys held on the same axis push it towards is dropped too, so the script's value is the axis.
+            input.ResetAxis(name);
             input.SetAxis(name, value);
+        }
     }
 }
