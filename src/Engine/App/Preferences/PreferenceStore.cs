@@ -34,7 +34,8 @@ public sealed class PreferenceStore
     /// <summary>The full path of the file the store reads and saves.</summary>
     public string FilePath { get; }
 
-    /// <summary>True when a change has been made since the store was read or last saved.</summary>
+    /// <summary>True when a change has been made since the store was read or last saved, or when reading dropped values
+    /// that did not read, so the file is written again without them.</summary>
     public bool HasUnsavedChanges { get; private set; }
 
     /// <summary>True when <paramref name="key"/> holds a value of any type.</summary>
