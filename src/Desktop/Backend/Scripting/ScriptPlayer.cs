@@ -61,7 +61,7 @@ internal sealed class ScriptPlayer
         while (_next < _steps.Count && _steps[_next].Seconds <= _clock - _origin + Tolerance)
         {
             var step = _steps[_next];
-            if (step is WaitStep wait && !HasShown(world, wait))
+            if (step is WaitStep wait && !WaitIsOver(world, wait))
                 return;
             _next++;
             switch (step)
@@ -117,7 +117,7 @@ internal sealed class ScriptPlayer
     }
 
     /// <summary>True once the wait's element is in view, which starts the clock of the steps after it.</summary>
-    private bool HasShown(World world, WaitStep wait)
+    private bool WaitIsOver(World world, WaitStep wait)
     {
         var list = DrawList.For(world);
         list.Build();
