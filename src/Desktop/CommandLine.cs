@@ -47,6 +47,11 @@ internal static class CommandLine
             },
         };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Cover the whole screen (F11 toggles)." };
+        var headless = new Option<bool>("--headless")
+        {
+            Description = "Run with no window, graphics or sound, as fast as the machine goes, each frame one fixed step (or --frame-time); "
+                + "--window sets the screen the interface is laid out for. Needs no display; a script's screenshots are refused.",
+        };
         var frameTime = new Option<float?>("--frame-time")
         {
             Description = "Advance every frame by this many seconds instead of the measured time.",
@@ -55,7 +60,7 @@ internal static class CommandLine
         };
         var script = new Option<FileInfo?>("--script")
         {
-            Description = "Timed lines of input, screenshots, interface dumps and quit, run against the game's clock.",
+            Description = "Timed lines of input, waits for and clicks on interface elements, screenshots, interface dumps and quit, run against the game's clock.",
             HelpName = "FILE",
             CustomParser = OptionValues.File,
         };
@@ -69,12 +74,18 @@ internal static class CommandLine
             scene,
             window,
             fullscreen,
+            headless,
             frameTime,
             script,
             DriveCommand.Build(dataDir),
             SimCommand.Build(dataDir),
             SaveCommand.Build(),
         };
+        root.Validators.Add(result =>
+        {
+            if (result.GetValue(headless) && result.GetValue(fullscreen))
+                result.AddError("--fullscreen needs a window, and --headless opens none.");
+        });
         root.SetAction(parse => Host.Run(
             new HostOptions
             {
@@ -83,9 +94,10 @@ internal static class CommandLine
                 Offline = parse.GetValue(offline),
                 Seed = parse.GetValue(seed),
             },
-            host => RaylibHost.Run(host, new PlayOptions
+            host => PlayLoop.Run(host, new PlayOptions
             {
                 Scene = parse.GetValue(scene)!,
+                Headless = parse.GetValue(headless),
                 Window = parse.GetValue(window),
                 Fullscreen = parse.GetValue(fullscreen),
                 FrameTime = parse.GetValue(frameTime),

@@ -1,3 +1,4 @@
+using Countersteer.Desktop.Backend.Scripting;
 using Countersteer.Engine.Core.Logging;
 using Countersteer.Game.Content;
 using Countersteer.Game.Hosting;
@@ -30,7 +31,8 @@ internal static class Host
             work();
             return 0;
         }
-        catch (Exception exception) when (exception is IOException or ArgumentException or FormatException or UnauthorizedAccessException or ContentException)
+        catch (Exception exception) when (exception is IOException or ArgumentException or FormatException or UnauthorizedAccessException or ContentException
+                                              or ScriptRunException)
         {
             Console.Error.WriteLine($"countersteer: {exception.Message}");
             return 1;

@@ -15,6 +15,9 @@ internal static class GameProcess
 
     public static Result Run(params string[] arguments) => Start(Executable, arguments);
 
+    /// <summary>Runs the game with no display to open a window on: DISPLAY and WAYLAND_DISPLAY are taken away.</summary>
+    public static Result RunWithoutDisplay(params string[] arguments) => Start(Executable, arguments, removed: ["DISPLAY", "WAYLAND_DISPLAY"]);
+
     /// <summary>Runs the game on a new virtual display of 1280×720 pixels, 24 bits deep.</summary>
     public static Result RunOnVirtualDisplay(params string[] arguments) => RunOnVirtualDisplay(new Dictionary<string, string>(), arguments);
 
@@ -28,8 +31,10 @@ internal static class GameProcess
         Start(XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed."), ["-a", "-s", "-screen 0 1280x720x24", Executable, .. arguments],
             whileRunning: process => Terminate(process, readyFile));
 
+    /// <summary>Starts <paramref name="fileName"/> with this process's variables, <paramref name="environment"/> added and
+    /// <paramref name="removed"/> taken away; <paramref name="whileRunning"/> acts on the process before it is awaited.</summary>
     private static Result Start(string fileName, IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null,
-        Action<Process>? whileRunning = null)
+        string[]? removed = null, Action<Process>? whileRunning = null)
     {
         var start = new ProcessStartInfo(fileName)
         {
@@ -41,6 +46,8 @@ internal static class GameProcess
             start.ArgumentList.Add(argument);
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
             start.Environment[name] = value;
+        foreach (var name in removed ?? [])
+            start.Environment.Remove(name);
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {fileName}.");
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();

@@ -70,8 +70,8 @@ public sealed class ScriptedRunTests : IDisposable
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
         var buttons = Buttons(data, "ui.json");
-        Assert.Equal(["Left", "Right", "Throttle", "Brake", "Handbrake"], buttons.Select(b => b.Name));
-        var throttle = buttons.Single(b => b.Name == "Throttle");
+        Assert.Equal(["TurnLeftButton", "TurnRigthButton", "AccelerationButton", "DecelerationButton", "HandbrakeButton"], buttons.Select(b => b.Name));
+        var throttle = buttons.Single(b => b.Name == "AccelerationButton");
         Assert.True(throttle.X < 1177 && 1177 < throttle.X + throttle.Width && throttle.Y < 576 && 576 < throttle.Y + throttle.Height, "the press misses the throttle");
         Assert.InRange(PlayerProgress(data), 20f, 200f);
     }

@@ -3,7 +3,7 @@ using Countersteer.Game.Content.Scenes;
 
 namespace Countersteer.Desktop.Backend;
 
-/// <summary>Opens a windowed run's scene; the scene brings its own car, camera and race.</summary>
+/// <summary>Opens a play run's scene; the scene brings its own car, camera and race.</summary>
 internal static class PlayStart
 {
     public static void Load(World world, string sceneName)
