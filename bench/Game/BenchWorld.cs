@@ -1,7 +1,6 @@
 using System.Numerics;
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Content;
-using Countersteer.Engine.Physics;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Content;
 using Countersteer.Game.Content.Scenes;
@@ -21,12 +20,9 @@ internal static class BenchWorld
     /// <summary>A world with the game's layers, the shipped content and the game's scenes registered.</summary>
     public static World WithContent()
     {
-        PhysicsLayers.Reset();
-        GameLayers.Register();
-        var registry = new ResourceRegistry();
-        ContentLibrary.AddTo(registry);
-        Resources.Registry = registry;
         var world = new World();
+        GameLayers.Register();
+        ContentLibrary.AddTo(world.Resources);
         GameScenes.Register(world.Scenes);
         return world;
     }

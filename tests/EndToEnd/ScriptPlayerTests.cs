@@ -1,7 +1,6 @@
 using System.Numerics;
 using Countersteer.Desktop.Backend.Devices;
 using Countersteer.Desktop.Backend.Scripting;
-using Countersteer.Engine.App;
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Input;
 using Countersteer.Engine.UI;
@@ -25,7 +24,6 @@ public sealed class ScriptPlayerTests : IDisposable
 
     public ScriptPlayerTests()
     {
-        Canvas.ScreenSize = Canvas.DefaultReferenceResolution;
         InputFacade.Current = _input;
         _canvas = new GameObject("Canvas").AddComponent<Canvas>();
         new GameObject("EventSystem").AddComponent<EventSystem>();
@@ -34,8 +32,6 @@ public sealed class ScriptPlayerTests : IDisposable
     public void Dispose()
     {
         _world.Dispose();
-        InputFacade.Current = new InputState();
-        Application.Reset();
         Directory.Delete(_folder, recursive: true);
     }
 

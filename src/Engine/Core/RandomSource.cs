@@ -10,8 +10,9 @@ public sealed class RandomSource
 
     public RandomSource(int seed) => Reseed(seed);
 
-    /// <summary>The source the game draws from; the host reseeds it from the command line.</summary>
-    public static RandomSource Shared { get; } = new(Environment.TickCount);
+    /// <summary>The current world's source (<see cref="World.Random"/>), the one the game draws from; the host reseeds
+    /// it from the command line.</summary>
+    public static RandomSource Shared => World.Current.Random;
 
     public void Reseed(int seed)
     {

@@ -13,12 +13,13 @@ public sealed partial class World
     {
         if (IsInFrame)
             throw new InvalidOperationException("A frame cannot be stepped from inside a frame.");
+        // The thread that steps a world works in it until another world is created or stepped on that thread.
         _current = this;
         IsInFrame = true;
         try
         {
             var fixedSteps = Clock.BeginFrame(realSeconds);
-            Input.Input.Current.BeginFrame(Clock.UnscaledDeltaTime);
+            Input.BeginFrame(Clock.UnscaledDeltaTime);
             Scenes.AdvanceLoads();
             for (var i = 0; i < fixedSteps; i++)
                 RunFixedStep();
@@ -41,7 +42,7 @@ public sealed partial class World
         CompactEnabled();
         Routines.Compact();
         // Presses and releases fed for this frame have been seen by everything that runs in it.
-        Input.Input.Current.EndFrame();
+        Input.EndFrame();
         FrameEnded?.Invoke();
     }
 

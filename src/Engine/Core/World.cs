@@ -1,40 +1,69 @@
 using Countersteer.Engine.App;
+using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.Core.Logging;
 using Countersteer.Engine.Core.Routines;
 using Countersteer.Engine.Core.Scenes;
 using Countersteer.Engine.Core.Timing;
+using Countersteer.Engine.Input;
 
 namespace Countersteer.Engine.Core;
 
 /// <summary>
-/// Everything that lives and runs: scenes and their objects, the clock, routines, and the loop that steps them.
-/// The world created last is <see cref="Current"/>; objects made with <c>new GameObject()</c> belong to it.
+/// Everything that lives and runs: scenes and their objects, the clock, routines, the loop that steps them, and the
+/// engine services the game reads as statics (application, resources, input, log, random numbers and the
+/// <see cref="WorldLocal{T}"/> values). Each thread has its own <see cref="Current"/> world: the one it created or
+/// stepped last; objects made with <c>new GameObject()</c> belong to it.
 /// </summary>
 public sealed partial class World : IDisposable
 {
+    // Per thread, so test classes running side by side each work in their own world.
+    [ThreadStatic]
     private static World? _current;
 
+    // The world that was current on this thread when this one was created; it is current again once this one ends.
+    private readonly World? _previous;
     private readonly List<Component?> _enabled = [];
     private readonly List<Component> _pendingStart = [];
     private readonly List<EngineObject> _destroyQueue = [];
     private readonly List<GameObject> _constructed = [];
     private int _enabledHoles;
     private int _constructionDepth;
+    private bool _disposed;
 
+    /// <summary>Creates a world with fresh services and makes it current on this thread.</summary>
     public World()
     {
         Clock = new GameClock();
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
-        _current = this;
         Application.PauseChanged += NotifyApplicationPause;
         Application.FocusChanged += NotifyApplicationFocus;
+        _previous = _current;
+        _current = this;
     }
 
-    /// <summary>The world the game runs in; made current by its creation and by each frame it steps.</summary>
+    /// <summary>The world this thread runs in; made current by its creation and by each frame it steps.</summary>
     public static World Current => _current ?? throw new InvalidOperationException("No world exists yet: the host creates one at start-up.");
 
+    /// <summary>This thread's current world, or null when it has none.</summary>
+    internal static World? CurrentOrNull => _current;
+
     public GameClock Clock { get; }
+
+    /// <summary>Platform, version, data folder, preferences, reachability, quit, pause and focus of this world's run.</summary>
+    public ApplicationState Application { get; } = new();
+
+    /// <summary>Where this world's content is looked up by name; a host (or a test) installs its own.</summary>
+    public ResourceRegistry Resources { get; set; } = new();
+
+    /// <summary>The input this world's frames read; the backend or a script feeds it.</summary>
+    public InputState Input { get; set; } = new();
+
+    /// <summary>Where this world's log lines go.</summary>
+    public LogSinks LogSinks { get; } = new();
+
+    /// <summary>The random numbers this world's game draws; a host reseeds it for a repeatable run.</summary>
+    public RandomSource Random { get; } = new(Environment.TickCount);
 
     public SceneManager Scenes { get; }
 
@@ -129,18 +158,34 @@ public sealed partial class World : IDisposable
             _enabled[i]?.RunApplicationFocus(focused);
     }
 
-    /// <summary>Destroys every object of every scene, survivors included (OnDisable, then OnDestroy): the end of a run.</summary>
+    /// <summary>Destroys every object of every scene, survivors included (OnDisable, then OnDestroy): the end of a run.
+    /// The hooks run with this world current; afterwards the thread is back in the world it was in, or, when that was
+    /// this one, in the live world that was current when this one was created.</summary>
     public void Dispose()
     {
         if (IsInFrame)
             throw new InvalidOperationException("A world cannot be disposed from inside its own frame.");
-        Application.PauseChanged -= NotifyApplicationPause;
-        Application.FocusChanged -= NotifyApplicationFocus;
-        Scenes.UnloadEverything();
-        _destroyQueue.Clear();
-        Routines.Compact();
-        if (ReferenceEquals(_current, this))
-            _current = null;
+        var before = _current;
+        _current = this;
+        try
+        {
+            Scenes.UnloadEverything();
+            _destroyQueue.Clear();
+            Routines.Compact();
+        }
+        finally
+        {
+            _disposed = true;
+            _current = ReferenceEquals(before, this) ? LivePrevious() : before;
+        }
+    }
+
+    private World? LivePrevious()
+    {
+        var world = _previous;
+        while (world is { _disposed: true })
+            world = world._previous;
+        return world;
     }
 
     /// <summary>Runs <paramref name="build"/> as one build: objects it creates run Awake and OnEnable only after it returns.</summary>
@@ -246,7 +291,7 @@ public sealed partial class World : IDisposable
     {
         if (FailurePolicy == FailurePolicy.Throw)
             throw new InvalidOperationException(what + ".", exception);
-        Log.Error($"{what}: {exception}");
+        LogSinks.Write(LogLevel.Error, $"{what}: {exception}");
     }
 
     // The loaded scenes, then the survivors' scene, walked by index: lookups run every frame and must not allocate.

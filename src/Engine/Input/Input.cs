@@ -1,4 +1,5 @@
 using System.Numerics;
+using Countersteer.Engine.Core;
 
 namespace Countersteer.Engine.Input;
 
@@ -8,8 +9,12 @@ namespace Countersteer.Engine.Input;
 /// </summary>
 public static class Input
 {
-    /// <summary>The state in use; a host (or a test) installs its own at start-up.</summary>
-    public static InputState Current { get; set; } = new();
+    /// <summary>The current world's state (<see cref="World.Input"/>); a host (or a test) may install its own.</summary>
+    public static InputState Current
+    {
+        get => World.Current.Input;
+        set => World.Current.Input = value;
+    }
 
     /// <inheritdoc cref="InputState.GetAxis"/>
     public static float GetAxis(string name) => Current.GetAxis(name);

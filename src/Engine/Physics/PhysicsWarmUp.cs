@@ -6,17 +6,17 @@ namespace Countersteer.Engine.Physics;
 
 /// <summary>
 /// A hidden staged crash on a private library world, run once per process when the first scene loads, so the
-/// first real contacts of a race do not pay for compiling the contact code.
+/// first real contacts of a race do not pay for compiling the contact code. Compiled code is shared by the whole
+/// process, so this is the one flag kept for all worlds; worlds on several threads race for it safely.
 /// </summary>
 internal static class PhysicsWarmUp
 {
-    private static bool _done;
+    private static int _done;
 
     public static void RunOnce()
     {
-        if (_done)
+        if (Interlocked.Exchange(ref _done, 1) == 1)
             return;
-        _done = true;
         using var world = new Jitter2.World { SolveMode = Jitter2.SolveMode.Deterministic };
         var ground = world.CreateRigidBody();
         ground.MotionType = MotionType.Static;

@@ -15,7 +15,7 @@ public sealed partial class PhysicsWorld
             return true;
         if (colliderA.IsTrigger && colliderB.IsTrigger)
             return false;
-        return !PhysicsLayers.GetIgnoreLayerCollision(colliderA.GameObject.Layer, colliderB.GameObject.Layer);
+        return !_layers.GetIgnoreLayerCollision(colliderA.GameObject.Layer, colliderB.GameObject.Layer);
     }
 
     /// <summary>True when the pair is a trigger overlap (recorded, no contact).</summary>

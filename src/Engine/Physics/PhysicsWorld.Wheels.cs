@@ -108,7 +108,7 @@ public sealed partial class PhysicsWorld
 
         public bool Cast(Vector3 origin, Vector3 direction, float maxDistance, out GroundContact contact)
         {
-            var mask = PhysicsLayers.GetCollisionMask(car.GameObject.Layer);
+            var mask = physics._layers.GetCollisionMask(car.GameObject.Layer);
             if (!physics.Raycast(origin, direction, out var hit, maxDistance, mask, car)
                 && !physics.Raycast(origin + EdgeNudge, direction, out hit, maxDistance, mask, car))
             {

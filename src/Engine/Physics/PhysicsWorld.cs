@@ -20,9 +20,11 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<ulong, Collider> _colliderByShape = [];
     private readonly Dictionary<Collider, ColliderShapes> _shapesOf = [];
     private readonly List<RigidBodyShape> _shapeBuffer = [];
+    private readonly PhysicsLayerTable _layers;
 
     private PhysicsWorld(Core.World world)
     {
+        _layers = PhysicsLayers.In(world);
         _world = new Jitter2.World
         {
             SolveMode = SolveMode.Deterministic,

@@ -1,31 +1,35 @@
+using Countersteer.Engine.Core;
+
 namespace Countersteer.Engine.Rendering;
 
 /// <summary>
-/// The engine's graphics quality, process-wide: the list of levels, the current one (its shadows and pipeline), the
-/// target frame rate and the shader level-of-detail limit. The backend draws by it. Main thread only.
+/// The graphics quality of the current world (see <see cref="QualityState"/>), for code that reads it as statics.
+/// Main thread only.
 /// </summary>
 public static class QualitySettings
 {
     /// <summary>No frame-rate target: the platform's own pace.</summary>
     public const int PlatformFrameRate = -1;
 
-    private static QualityLevel[] _levels = QualityLevels.CreateDefault();
-    private static int _currentLevel = QualityLevels.DefaultLevel;
+    private static readonly WorldLocal<QualityState> States = new(static () => new QualityState());
 
-    public static IReadOnlyList<QualityLevel> Levels => _levels;
+    private static QualityState State => States.Value;
 
-    public static int LevelCount => _levels.Length;
+    /// <inheritdoc cref="QualityState.Levels"/>
+    public static IReadOnlyList<QualityLevel> Levels => State.Levels;
 
-    /// <summary>Index of the current level in <see cref="Levels"/>.</summary>
+    /// <inheritdoc cref="QualityState.LevelCount"/>
+    public static int LevelCount => State.LevelCount;
+
+    /// <inheritdoc cref="QualityState.CurrentLevel"/>
     public static int CurrentLevel
     {
-        get => _currentLevel;
-        set => _currentLevel = value >= 0 && value < _levels.Length
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value, $"A quality level runs from 0 to {_levels.Length - 1}.");
+        get => State.CurrentLevel;
+        set => State.CurrentLevel = value;
     }
 
-    public static QualityLevel Current => _levels[_currentLevel];
+    /// <inheritdoc cref="QualityState.Current"/>
+    public static QualityLevel Current => State.Current;
 
     /// <summary>Whether the current level draws real shadows.</summary>
     public static bool Shadows => Current.Shadows;
@@ -33,40 +37,23 @@ public static class QualitySettings
     /// <summary>The pipeline of the current level.</summary>
     public static RenderPipelineAsset RenderPipeline => Current.RenderPipeline;
 
-    /// <summary>Frames per second the game aims at, or <see cref="PlatformFrameRate"/>.</summary>
-    public static int TargetFrameRate { get; set; } = PlatformFrameRate;
-
-    /// <summary>Shaders above this level of detail are not used.</summary>
-    public static int MaximumShaderLod { get; set; } = int.MaxValue;
-
-    /// <summary>Replaces the list, at <paramref name="currentLevel"/>; at least one level.</summary>
-    public static void SetLevels(IReadOnlyList<QualityLevel> levels, int currentLevel)
+    /// <inheritdoc cref="QualityState.TargetFrameRate"/>
+    public static int TargetFrameRate
     {
-        ArgumentOutOfRangeException.ThrowIfZero(levels.Count);
-        ArgumentOutOfRangeException.ThrowIfNegative(currentLevel);
-        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(currentLevel, levels.Count);
-        _levels = [.. levels];
-        _currentLevel = currentLevel;
+        get => State.TargetFrameRate;
+        set => State.TargetFrameRate = value;
     }
 
-    /// <summary>Appends the names of the levels the settings offer: every name but those equal to the first level's
-    /// (the lowest level is never offered).</summary>
-    public static void GetOfferedNames(List<string> results)
+    /// <inheritdoc cref="QualityState.MaximumShaderLod"/>
+    public static int MaximumShaderLod
     {
-        var lowest = _levels[0].Name;
-        foreach (var level in _levels)
-        {
-            if (!string.Equals(level.Name, lowest, StringComparison.Ordinal))
-                results.Add(level.Name);
-        }
+        get => State.MaximumShaderLod;
+        set => State.MaximumShaderLod = value;
     }
 
-    /// <summary>Back to a fresh process: the default list at its default level, no frame-rate target, no shader limit.</summary>
-    public static void Reset()
-    {
-        _levels = QualityLevels.CreateDefault();
-        _currentLevel = QualityLevels.DefaultLevel;
-        TargetFrameRate = PlatformFrameRate;
-        MaximumShaderLod = int.MaxValue;
-    }
+    /// <inheritdoc cref="QualityState.SetLevels"/>
+    public static void SetLevels(IReadOnlyList<QualityLevel> levels, int currentLevel) => State.SetLevels(levels, currentLevel);
+
+    /// <inheritdoc cref="QualityState.GetOfferedNames"/>
+    public static void GetOfferedNames(List<string> results) => State.GetOfferedNames(results);
 }

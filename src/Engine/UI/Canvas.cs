@@ -11,24 +11,27 @@ namespace Countersteer.Engine.UI;
 public sealed class Canvas : Component
 {
     /// <summary>The layout size canvases are authored at unless told otherwise.</summary>
-    // Declared first: static fields initialise in order, and the screen size below starts from it.
     public static readonly Vector2 DefaultReferenceResolution = new(1920f, 1080f);
 
-    private static Vector2 _screenSize = DefaultReferenceResolution;
+    private static readonly WorldLocal<Vector2> ScreenSizes = new(static () => DefaultReferenceResolution);
     private Vector2 _referenceResolution = DefaultReferenceResolution;
     private float _matchWidthOrHeight;
 
-    /// <summary>The screen (window) size in pixels, fed by the host at start-up and whenever the window resizes.</summary>
+    /// <summary>The current world's screen (window) size in pixels, fed by the host at start-up and whenever the window
+    /// resizes; the reference resolution until then.</summary>
     public static Vector2 ScreenSize
     {
-        get => _screenSize;
+        get => ScreenSizes.Value;
         set
         {
             if (!(value.X > 0f && value.Y > 0f))
                 throw new ArgumentOutOfRangeException(nameof(value), value, "A screen is at least one pixel each way.");
-            _screenSize = value;
+            ScreenSizes.Value = value;
         }
     }
+
+    /// <summary>The screen size of <paramref name="world"/>.</summary>
+    internal static Vector2 ScreenSizeIn(World world) => ScreenSizes[world];
 
     /// <summary>The size the layout is authored at, in canvas units.</summary>
     public Vector2 ReferenceResolution
@@ -57,14 +60,15 @@ public sealed class Canvas : Component
     {
         get
         {
-            var logWidth = MathF.Log2(_screenSize.X / _referenceResolution.X);
-            var logHeight = MathF.Log2(_screenSize.Y / _referenceResolution.Y);
+            var screen = ScreenSizes[World];
+            var logWidth = MathF.Log2(screen.X / _referenceResolution.X);
+            var logHeight = MathF.Log2(screen.Y / _referenceResolution.Y);
             return MathF.Pow(2f, logWidth + (logHeight - logWidth) * _matchWidthOrHeight);
         }
     }
 
     /// <summary>The whole screen in canvas units.</summary>
-    public Vector2 Size => _screenSize / ScaleFactor;
+    public Vector2 Size => ScreenSizes[World] / ScaleFactor;
 
     /// <summary>The whole screen as a rectangle in canvas units, from the origin.</summary>
     public Rect Rect

@@ -32,7 +32,8 @@ public sealed class DrawList
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            var screen = new Rect(0f, 0f, Canvas.ScreenSize.X, Canvas.ScreenSize.Y);
+            var size = Canvas.ScreenSizeIn(_world);
+            var screen = new Rect(0f, 0f, size.X, size.Y);
             Visit(canvas.GameObject, canvas, screen, interactable: true, blocksRaycasts: true);
         }
     }

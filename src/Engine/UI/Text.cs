@@ -1,4 +1,5 @@
 using System.Numerics;
+using Countersteer.Engine.Core;
 
 namespace Countersteer.Engine.UI;
 
@@ -13,9 +14,18 @@ public sealed class Text : Graphic
     private LayoutKey _linesKey;
     private LayoutKey _unwrappedKey;
 
-    /// <summary>How text is measured: the backend installs the real font's metrics at start-up; headless runs use the
-    /// fixed stand-in.</summary>
-    public static ITextMetrics Metrics { get; set; } = FixedAdvanceTextMetrics.Instance;
+    private static readonly WorldLocal<ITextMetrics> MetricsIn = new(static () => FixedAdvanceTextMetrics.Instance);
+
+    /// <summary>How the current world's text is measured: the backend installs the real font's metrics at start-up;
+    /// headless runs use the fixed stand-in.</summary>
+    public static ITextMetrics Metrics
+    {
+        get => MetricsIn.Value;
+        set => MetricsIn.Value = value;
+    }
+
+    // The metrics of the world this label lives in, which need not be the current one.
+    private ITextMetrics OwnMetrics => MetricsIn[World];
 
     /// <summary>The string shown; null reads as empty.</summary>
     public string Content
@@ -62,7 +72,7 @@ public sealed class Text : Graphic
     }
 
     /// <summary>The height the text's lines need as laid out now.</summary>
-    public float PreferredHeight => Lines.Count * Metrics.LineHeight(_fontSize);
+    public float PreferredHeight => Lines.Count * OwnMetrics.LineHeight(_fontSize);
 
     /// <summary>Where line <paramref name="index"/> starts in canvas units: its left edge and its top, from the alignment.</summary>
     public Vector2 LineOrigin(int index)
@@ -70,7 +80,7 @@ public sealed class Text : Graphic
         var rect = RectTransform?.Rect ?? default;
         var lines = Lines;
         var line = lines[index];
-        var lineHeight = Metrics.LineHeight(_fontSize);
+        var lineHeight = OwnMetrics.LineHeight(_fontSize);
         var block = lines.Count * lineHeight;
         var column = (int)Alignment % 3;
         var row = (int)Alignment / 3;
@@ -81,10 +91,11 @@ public sealed class Text : Graphic
 
     private void Refresh(List<TextLine> lines, ref LayoutKey key, float width)
     {
-        var wanted = new LayoutKey(_content, _fontSize, width, Metrics);
+        var metrics = OwnMetrics;
+        var wanted = new LayoutKey(_content, _fontSize, width, metrics);
         if (key == wanted)
             return;
-        LineBreaker.Break(_content, _fontSize, width, Metrics, lines);
+        LineBreaker.Break(_content, _fontSize, width, metrics, lines);
         key = wanted;
     }
 

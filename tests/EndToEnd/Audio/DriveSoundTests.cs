@@ -1,8 +1,5 @@
 using Countersteer.Desktop.Backend.Audio;
-using Countersteer.Engine.App;
 using Countersteer.Engine.Audio;
-using Countersteer.Engine.Core.Content;
-using Countersteer.Engine.Physics;
 using Countersteer.Game.Content.Sounds;
 using Countersteer.Game.Hosting;
 using Countersteer.Game.Simulation;
@@ -27,13 +24,8 @@ public sealed class DriveSoundTests : IDisposable
     private readonly float[] _frame = new float[FrameOfSound * SoundMixer.Channels];
     private readonly List<float> _frameLevels = [];
 
-    public DriveSoundTests() => Application.Reset();
-
     public void Dispose()
     {
-        Application.Reset();
-        Resources.Registry = new ResourceRegistry();
-        PhysicsLayers.Reset();
         Directory.Delete(_dataDir, recursive: true);
     }
 

@@ -23,7 +23,6 @@ public sealed class SourceFeedTests : IDisposable
     public void Dispose()
     {
         _world.Dispose();
-        Application.Reset();
     }
 
     [Theory]

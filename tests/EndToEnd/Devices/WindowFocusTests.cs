@@ -1,15 +1,17 @@
 using Countersteer.Desktop.Backend.Devices;
 using Countersteer.Engine.App;
+using Countersteer.Engine.Core;
 
 namespace Countersteer.EndToEnd.Tests.Devices;
 
 public sealed class WindowFocusTests : IDisposable
 {
+    private readonly World _world = new();
     private readonly List<bool> _reported = [];
 
     public WindowFocusTests() => Application.FocusChanged += _reported.Add;
 
-    public void Dispose() => Application.Reset();
+    public void Dispose() => _world.Dispose();
 
     [Theory]
     [InlineData(new[] { false, false, false }, new bool[0])]              // never focused: the player left nothing

@@ -1,19 +1,20 @@
 using Countersteer.Engine.App;
 using Countersteer.Engine.App.Network;
 using Countersteer.Engine.App.Preferences;
+using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Logging;
+using Countersteer.Engine.Tests.Core;
 
 namespace Countersteer.Engine.Tests.App;
 
 public sealed class ApplicationTests : IDisposable
 {
     private readonly TempFolder _folder = new();
-
-    public ApplicationTests() => Application.Reset();
+    private readonly World _world = TestWorld.Create();
 
     public void Dispose()
     {
-        Application.Reset();
+        _world.Dispose();
         _folder.Dispose();
     }
 
@@ -125,7 +126,7 @@ public sealed class ApplicationTests : IDisposable
     }
 
     [Fact]
-    public void Reset_returns_to_a_fresh_process()
+    public void A_new_world_starts_with_an_application_as_fresh_as_a_new_process()
     {
         Application.Configure(_folder.Path);
         Application.Platform = RuntimePlatform.Mobile;
@@ -134,7 +135,7 @@ public sealed class ApplicationTests : IDisposable
         Application.PauseChanged += _ => raised = true;
         Application.Quit();
 
-        Application.Reset();
+        using var next = TestWorld.Create();
         Application.NotifyPause(true);
 
         Assert.False(raised);
@@ -144,5 +145,6 @@ public sealed class ApplicationTests : IDisposable
         Assert.NotEqual("9.9.9", Application.Version);
         Assert.DoesNotContain('+', Application.Version);
         Assert.Throws<InvalidOperationException>(() => Application.DataPath);
+        Assert.True(_world.Application.IsQuitRequested);
     }
 }

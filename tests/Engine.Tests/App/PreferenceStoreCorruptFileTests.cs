@@ -1,12 +1,15 @@
 using System.Text;
 using Countersteer.Engine.App.Preferences;
+using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Logging;
+using Countersteer.Engine.Tests.Core;
 
 namespace Countersteer.Engine.Tests.App;
 
 public sealed class PreferenceStoreCorruptFileTests : IDisposable
 {
     private readonly TempFolder _folder = new();
+    private readonly World _world = TestWorld.Create();
     private readonly CaptureLogSink _log = CaptureLogSink.Attach();
     private readonly string _file;
 
@@ -15,6 +18,7 @@ public sealed class PreferenceStoreCorruptFileTests : IDisposable
     public void Dispose()
     {
         _log.Dispose();
+        _world.Dispose();
         _folder.Dispose();
     }
 

@@ -1,16 +1,23 @@
 using Countersteer.Engine.App.Preferences;
+using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Logging;
+using Countersteer.Engine.Tests.Core;
 
 namespace Countersteer.Engine.Tests.App;
 
 public sealed class PreferenceStoreTests : IDisposable
 {
     private readonly TempFolder _folder = new();
+    private readonly World _world = TestWorld.Create();
     private readonly string _file;
 
     public PreferenceStoreTests() => _file = _folder.Combine(PreferenceStore.DefaultFileName);
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose()
+    {
+        _world.Dispose();
+        _folder.Dispose();
+    }
 
     [Fact]
     public void Values_of_each_type_read_back_from_a_new_store_on_the_same_file()

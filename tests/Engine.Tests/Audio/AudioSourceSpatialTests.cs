@@ -1,5 +1,4 @@
 using System.Numerics;
-using Countersteer.Engine.App;
 using Countersteer.Engine.Audio;
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Tests.Core;
@@ -10,11 +9,7 @@ public sealed class AudioSourceSpatialTests : IDisposable
 {
     private readonly World _world = TestWorld.Create();
 
-    public void Dispose()
-    {
-        _world.Dispose();
-        Application.Reset();
-    }
+    public void Dispose() => _world.Dispose();
 
     [Theory]
     [InlineData(1f, 10f, 0.8f)]    // within the min distance: full volume

@@ -12,11 +12,7 @@ public sealed class AudioSourceTests : IDisposable
 
     private readonly World _world = TestWorld.Create();
 
-    public void Dispose()
-    {
-        _world.Dispose();
-        Application.Reset();
-    }
+    public void Dispose() => _world.Dispose();
 
     private AudioSource Source(AudioClip? clip = null, Action<AudioSource>? configure = null) =>
         new GameObject("speaker").AddComponent<AudioSource>(s =>

@@ -2,9 +2,11 @@ using Countersteer.Engine.Core;
 
 namespace Countersteer.Engine.Tests.Core;
 
-public sealed class FixedStepTests
+public sealed class FixedStepTests : IDisposable
 {
     private readonly World _world = TestWorld.Create();
+
+    public void Dispose() => _world.Dispose();
 
     private int[] StepsPerFrame(float frameSeconds, int frames, float timeScale = 1f)
     {

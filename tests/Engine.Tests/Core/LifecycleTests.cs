@@ -221,7 +221,6 @@ public sealed class LifecycleTests
     [Fact]
     public void Application_pause_and_focus_reach_enabled_components()
     {
-        Countersteer.Engine.App.Application.Reset();
         using var world = TestWorld.Create();
         var probe = new GameObject("p").AddComponent<Probe>();
         var disabled = new GameObject("d").AddComponent<Probe>(p => p.Enabled = false);
@@ -230,7 +229,7 @@ public sealed class LifecycleTests
         Countersteer.Engine.App.Application.NotifyFocus(false);
         Countersteer.Engine.App.Application.NotifyPause(false);
         world.Dispose();
-        Countersteer.Engine.App.Application.NotifyFocus(true);
+        world.Application.NotifyFocus(true);
 
         Assert.Equal(["pause True", "focus False", "pause False"], probe.Notices);
         Assert.Empty(disabled.Notices);

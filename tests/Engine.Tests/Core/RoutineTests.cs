@@ -4,12 +4,14 @@ using Countersteer.Engine.Core.Routines;
 
 namespace Countersteer.Engine.Tests.Core;
 
-public sealed class RoutineTests
+public sealed class RoutineTests : IDisposable
 {
     private readonly World _world = TestWorld.Create();
     private readonly Host _host;
 
     public RoutineTests() => _host = new GameObject("host").AddComponent<Host>();
+
+    public void Dispose() => _world.Dispose();
 
     /// <summary>Runs <paramref name="wait"/> once and returns the frame number at which the routine went on.</summary>
     private int FrameAfter(object? wait, float frameSeconds = 0.02f, int maxFrames = 400)

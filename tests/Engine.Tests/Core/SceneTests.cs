@@ -3,7 +3,7 @@ using Countersteer.Engine.Core.Scenes;
 
 namespace Countersteer.Engine.Tests.Core;
 
-public sealed class SceneTests
+public sealed class SceneTests : IDisposable
 {
     private readonly World _world = TestWorld.Create();
     private readonly List<string> _journal = [];
@@ -19,6 +19,8 @@ public sealed class SceneTests
         });
         _world.Scenes.Register("Mode", scene => AddRecorder(new GameObject("mode")));
     }
+
+    public void Dispose() => _world.Dispose();
 
     private void AddRecorder(GameObject go) => go.AddComponent<Recorder>(r => r.Journal = _journal);
 

@@ -3,9 +3,11 @@ using Countersteer.Engine.Core;
 
 namespace Countersteer.Engine.Tests.Core;
 
-public sealed class TransformTests
+public sealed class TransformTests : IDisposable
 {
     private readonly World _world = TestWorld.Create();
+
+    public void Dispose() => _world.Dispose();
 
     private static void Near(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");

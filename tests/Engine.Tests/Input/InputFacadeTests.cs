@@ -1,16 +1,19 @@
 using System.Numerics;
+using Countersteer.Engine.Core;
 using Countersteer.Engine.Input;
+using Countersteer.Engine.Tests.Core;
 using InputFacade = Countersteer.Engine.Input.Input;
 
 namespace Countersteer.Engine.Tests.Input;
 
 public sealed class InputFacadeTests : IDisposable
 {
+    private readonly World _world = TestWorld.Create();
     private readonly InputState _state = new();
 
     public InputFacadeTests() => InputFacade.Current = _state;
 
-    public void Dispose() => InputFacade.Current = new InputState();
+    public void Dispose() => _world.Dispose();
 
     [Fact]
     public void The_facade_reads_the_current_state()

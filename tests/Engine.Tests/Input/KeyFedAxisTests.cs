@@ -6,15 +6,11 @@ using InputFacade = Countersteer.Engine.Input.Input;
 namespace Countersteer.Engine.Tests.Input;
 
 /// <summary>Named axes fed from keys: they ramp on the frames' time, sticks keep their direct values, the stronger wins.</summary>
-public sealed class KeyFedAxisTests : IDisposable
+public sealed class KeyFedAxisTests
 {
     private static readonly AxisRamp Ramp = new(sensitivity: 3f, gravity: 6f);
 
     private readonly InputState _input = new();
-
-    public KeyFedAxisTests() => InputFacade.Current = _input;
-
-    public void Dispose() => InputFacade.Current = new InputState();
 
     [Theory]
     [InlineData(0.01f)]
@@ -121,7 +117,8 @@ public sealed class KeyFedAxisTests : IDisposable
     [InlineData(0f)]
     public void The_loop_moves_key_fed_axes_on_the_frames_real_time_before_the_updates_even_when_paused(float timeScale)
     {
-        var world = TestWorld.Create();
+        using var world = TestWorld.Create();
+        InputFacade.Current = _input;
         world.Clock.TimeScale = timeScale;
         var reader = new GameObject("reader").AddComponent<AxisReader>();
         world.StepFrame(0.02f);

@@ -1,4 +1,5 @@
 using Countersteer.Engine.Core.Logging;
+using Countersteer.Engine.Tests.Core;
 
 namespace Countersteer.Engine.Tests.Logging;
 
@@ -7,6 +8,7 @@ public sealed class ConsoleLogSinkTests
     [Fact]
     public void Lines_go_to_standard_error_and_standard_output_stays_clean()
     {
+        using var world = TestWorld.Create();
         var error = new StringWriter();
         var output = new StringWriter();
         var (originalError, originalOutput) = (Console.Error, Console.Out);

@@ -1,14 +1,21 @@
 using System.Text.RegularExpressions;
+using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Logging;
 using Countersteer.Engine.Tests.App;
+using Countersteer.Engine.Tests.Core;
 
 namespace Countersteer.Engine.Tests.Logging;
 
 public sealed partial class FileLogSinkTests : IDisposable
 {
     private readonly TempFolder _folder = new();
+    private readonly World _world = TestWorld.Create();
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose()
+    {
+        _world.Dispose();
+        _folder.Dispose();
+    }
 
     [Fact]
     public void Lines_are_on_disk_with_a_utc_time_stamp_as_soon_as_they_are_logged()
@@ -53,7 +60,7 @@ public sealed partial class FileLogSinkTests : IDisposable
     }
 
     [Fact]
-    public void Disposing_detaches_the_sink_from_the_log()
+    public void A_sink_closed_while_still_attached_drops_later_lines()
     {
         var path = _folder.Combine("countersteer.log");
         var sink = new FileLogSink(path);

@@ -10,7 +10,6 @@ internal sealed class PhysicsScene : IDisposable
 {
     public PhysicsScene()
     {
-        PhysicsLayers.Reset();
         World = TestWorld.Create();
         Floor = new GameObject("floor").AddComponent<BoxCollider>(b => b.Size = new Vector3(200f, 1f, 200f));
         Floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
@@ -32,9 +31,5 @@ internal sealed class PhysicsScene : IDisposable
 
     public void Run(float seconds) => World.Step((int)MathF.Round(seconds / 0.02f));
 
-    public void Dispose()
-    {
-        World.Dispose();
-        PhysicsLayers.Reset();
-    }
+    public void Dispose() => World.Dispose();
 }

@@ -1,15 +1,17 @@
+using Countersteer.Engine.Core;
 using Countersteer.Engine.Rendering;
+using Countersteer.Engine.Tests.Core;
 
 namespace Countersteer.Engine.Tests.Rendering;
 
 public sealed class QualitySettingsTests : IDisposable
 {
-    public QualitySettingsTests() => QualitySettings.Reset();
+    private readonly World _world = TestWorld.Create();
 
-    public void Dispose() => QualitySettings.Reset();
+    public void Dispose() => _world.Dispose();
 
     [Fact]
-    public void A_fresh_process_has_four_named_levels_at_the_highest()
+    public void A_fresh_world_has_four_named_levels_at_the_highest()
     {
         Assert.Equal(["Very Low", "Low", "Medium", "High"], QualitySettings.Levels.Select(l => l.Name));
         Assert.Equal(3, QualitySettings.CurrentLevel);

@@ -4,18 +4,16 @@ using Countersteer.Engine.Input;
 using Countersteer.Engine.Tests.Core;
 using Countersteer.Engine.UI;
 using Countersteer.Engine.UI.Events;
-using InputFacade = Countersteer.Engine.Input.Input;
 
 namespace Countersteer.Engine.Tests.UI;
 
-/// <summary>A world with one canvas and a fresh input state; puts the process-wide screen size and input back when disposed.</summary>
+/// <summary>A world of the given screen size with one canvas and an event system; <see cref="Input"/> is its input.</summary>
 internal sealed class UiScene : IDisposable
 {
     public UiScene(float screenWidth = 1920f, float screenHeight = 1080f)
     {
-        Canvas.ScreenSize = new Vector2(screenWidth, screenHeight);
-        InputFacade.Current = Input;
         World = TestWorld.Create();
+        Canvas.ScreenSize = new Vector2(screenWidth, screenHeight);
         Canvas = new GameObject("Canvas").AddComponent<Canvas>();
         Events = new GameObject("EventSystem").AddComponent<EventSystem>();
     }
@@ -26,7 +24,7 @@ internal sealed class UiScene : IDisposable
 
     public Canvas Canvas { get; }
 
-    public InputState Input { get; } = new();
+    public InputState Input => World.Input;
 
     /// <summary>A child element of <paramref name="parent"/> (the canvas when null), pinned by its pivot at an anchor point.</summary>
     public RectTransform Element(string name, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size, Component? parent = null) =>
@@ -81,10 +79,5 @@ internal sealed class UiScene : IDisposable
         World.StepFrame(0.02f);
     }
 
-    public void Dispose()
-    {
-        World.Dispose();
-        Canvas.ScreenSize = Canvas.DefaultReferenceResolution;
-        InputFacade.Current = new InputState();
-    }
+    public void Dispose() => World.Dispose();
 }

@@ -7,7 +7,7 @@ namespace Countersteer.Game.Tests.Balance;
 
 public sealed class BTests : IDisposable
 {
-    private readonly ResourceRegistry _previous = Resources.Registry;
+    private readonly World _world = new();
     private readonly ContentFolder _content = new(
         ("Settings.json", """
             {
@@ -32,7 +32,7 @@ public sealed class BTests : IDisposable
     {
         // The balance cache outlives the test; a destroyed root makes the next user load its own.
         EngineObject.Destroy(_content.Registry.Load<Settings>(B.SettingsName));
-        Resources.Registry = _previous;
+        _world.Dispose();
         _content.Dispose();
     }
 

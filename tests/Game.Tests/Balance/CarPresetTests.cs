@@ -6,11 +6,15 @@ using Countersteer.Game.Vehicle;
 
 namespace Countersteer.Game.Tests.Balance;
 
-public sealed class CarPresetTests
+public sealed class CarPresetTests : IDisposable
 {
     private static readonly CarColorPreset Red = new(new Color(0.8f, 0.1f, 0.1f, 1f), 0.7f);
     private static readonly CarColorPreset White = new(new Color(0.9f, 0.9f, 0.9f, 1f), 0.5f);
     private static readonly CarColorPreset Black = new(new Color(0.05f, 0.05f, 0.05f, 1f), 0.9f);
+
+    private readonly World _world = new();
+
+    public void Dispose() => _world.Dispose();
 
     [Fact]
     public void A_car_with_one_colour_always_gets_that_colour()

@@ -1,13 +1,14 @@
 using Countersteer.Engine.App;
+using Countersteer.Engine.Core;
 using Countersteer.Game.Balance;
 
 namespace Countersteer.Game.Tests.Balance;
 
 public sealed class GraphicsSettingsTests : IDisposable
 {
-    private readonly RuntimePlatform _platform = Application.Platform;
+    private readonly World _world = new();
 
-    public void Dispose() => Application.Platform = _platform;
+    public void Dispose() => _world.Dispose();
 
     [Theory]
     [InlineData(RuntimePlatform.Mobile, 30)]

@@ -1,11 +1,13 @@
 using Countersteer.Engine.Audio;
 using Countersteer.Engine.Core.Logging;
+using Countersteer.Engine.Core;
 using Countersteer.Game.Balance;
 
 namespace Countersteer.Game.Tests.Balance;
 
 public sealed class SoundSettingsTests : IDisposable
 {
+    private readonly World _world = new();
     private readonly CaptureLogSink _log = CaptureLogSink.Attach();
     private readonly AudioClip _metal = Clip("metal"), _wood = Clip("wood"), _stone = Clip("stone");
 
@@ -15,6 +17,7 @@ public sealed class SoundSettingsTests : IDisposable
     {
         SoundSettings.CollisionsSounds = null;
         _log.Dispose();
+        _world.Dispose();
     }
 
     [Fact]

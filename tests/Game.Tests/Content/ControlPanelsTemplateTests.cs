@@ -13,8 +13,10 @@ namespace Countersteer.Game.Tests.Content;
 
 public sealed class ControlPanelsTemplateTests : IDisposable
 {
-    private readonly ProfileFixture _profile = new();
     private readonly World _world = new() { FailurePolicy = FailurePolicy.Throw };
+    private readonly ProfileFixture _profile;
+
+    public ControlPanelsTemplateTests() => _profile = new ProfileFixture(_world);
 
     public void Dispose()
     {

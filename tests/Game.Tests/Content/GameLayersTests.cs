@@ -1,3 +1,4 @@
+using Countersteer.Engine.Core;
 using Countersteer.Engine.Physics;
 using Countersteer.Game.Content;
 
@@ -5,9 +6,11 @@ namespace Countersteer.Game.Tests.Content;
 
 public sealed class GameLayersTests : IDisposable
 {
+    private readonly World _world = new();
+
     public GameLayersTests() => GameLayers.Register();
 
-    public void Dispose() => PhysicsLayers.Reset();
+    public void Dispose() => _world.Dispose();
 
     [Theory]
     [InlineData(GameLayers.CarReset, GameLayers.Car, false)]

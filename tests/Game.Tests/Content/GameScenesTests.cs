@@ -1,7 +1,4 @@
-using Countersteer.Engine.App;
-using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.Core.Scenes;
-using Countersteer.Engine.Physics;
 using Countersteer.Engine.UI;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Content.Scenes;
@@ -16,7 +13,6 @@ public sealed class GameScenesTests : IDisposable
 
     public GameScenesTests()
     {
-        Application.Reset();
         _host = GameHost.Start(new HostOptions { DataDirectory = _dataDir, Seed = 1 });
         GameScenes.Register(_host.World.Scenes);
     }
@@ -24,9 +20,6 @@ public sealed class GameScenesTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        Application.Reset();
-        Resources.Registry = new ResourceRegistry();
-        PhysicsLayers.Reset();
         Directory.Delete(_dataDir, recursive: true);
     }
 

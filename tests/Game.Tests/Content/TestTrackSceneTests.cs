@@ -23,15 +23,13 @@ public sealed class TestTrackSceneTests : IDisposable
 {
     private const int NotCars = PhysicsLayers.AllLayers & ~((1 << GameLayers.Car) | (1 << GameLayers.CarReset) | (1 << GameLayers.CarResetCheck));
 
-    private readonly ResourceRegistry _previousRegistry = Resources.Registry;
-    private readonly ProfileFixture _profile = new();
     private readonly World _world = new() { FailurePolicy = FailurePolicy.Throw };
+    private readonly ProfileFixture _profile;
 
     public TestTrackSceneTests()
     {
-        Resources.Registry = new ResourceRegistry();
-        ContentLibrary.AddTo(Resources.Registry);
-        PhysicsLayers.Reset();
+        _profile = new ProfileFixture(_world);
+        ContentLibrary.AddTo(_world.Resources);
         GameLayers.Register();
         WorldLoading.Reset();
         LoadingScreenUI.ResetStatics();
@@ -46,8 +44,6 @@ public sealed class TestTrackSceneTests : IDisposable
         _world.Dispose();
         WorldLoading.Reset();
         LoadingScreenUI.ResetStatics();
-        PhysicsLayers.Reset();
-        Resources.Registry = _previousRegistry;
         _profile.Dispose();
     }
 

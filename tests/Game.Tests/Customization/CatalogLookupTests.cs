@@ -1,5 +1,6 @@
 using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.Core.Logging;
+using Countersteer.Engine.Core;
 using Countersteer.Game.Customization;
 using Countersteer.Game.Tests.Fixtures;
 
@@ -7,6 +8,7 @@ namespace Countersteer.Game.Tests.Customization;
 
 public sealed class CatalogLookupTests : IDisposable
 {
+    private readonly World _world = new();
     private readonly CaptureLogSink _log = CaptureLogSink.Attach();
     private readonly ContentFolder _content = new(
         ("paint_1.json", """{ "type": "Paint", "PermanentId": "paint_1", "colorName": "First" }"""),
@@ -18,6 +20,7 @@ public sealed class CatalogLookupTests : IDisposable
     {
         _content.Dispose();
         _log.Dispose();
+        _world.Dispose();
     }
 
     [Theory]

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Countersteer.Engine.App;
 using Countersteer.Engine.Core;
-using Countersteer.Engine.Input;
 using Countersteer.Engine.UI.Events;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Drivers;
@@ -14,14 +13,12 @@ namespace Countersteer.Game.Tests.Drivers;
 
 public sealed class ControlPanelTests : IDisposable
 {
-    private readonly InputState _previousInput = Input.Current;
-    private readonly InputState _input = new();
-    private readonly ProfileFixture _profile = new();
     private readonly World _world = new() { FailurePolicy = FailurePolicy.Throw };
+    private readonly ProfileFixture _profile;
 
     public ControlPanelTests()
     {
-        Input.Current = _input;
+        _profile = new ProfileFixture(_world);
         Application.Platform = RuntimePlatform.Mobile;
     }
 
@@ -29,7 +26,6 @@ public sealed class ControlPanelTests : IDisposable
     {
         _world.Dispose();
         UserControl.CurrentUIControl = null;
-        Input.Current = _previousInput;
         _profile.Dispose();
     }
 
@@ -140,7 +136,7 @@ public sealed class ControlPanelTests : IDisposable
     [InlineData(true, 2, true)]
     public void Tilt_is_in_use_only_with_an_accelerometer_and_a_held_pedal_or_handbrake(bool accelerometer, int pressed, bool inUse)
     {
-        _input.HasAccelerometer = accelerometer;
+        _world.Input.HasAccelerometer = accelerometer;
         var panel = Tilt(out var buttons, out _);
         if (pressed >= 0)
             Press(buttons[pressed]);
@@ -181,7 +177,7 @@ public sealed class ControlPanelTests : IDisposable
     [InlineData(true, false)]
     public void The_tilt_notice_shows_only_without_an_accelerometer(bool accelerometer, bool noticeShown)
     {
-        _input.HasAccelerometer = accelerometer;
+        _world.Input.HasAccelerometer = accelerometer;
         Tilt(out _, out var notice);
 
         Assert.Equal(noticeShown, notice.ActiveSelf);
@@ -218,8 +214,8 @@ public sealed class ControlPanelTests : IDisposable
     [Fact]
     public void A_tilted_device_steers_through_the_panel_each_frame()
     {
-        _input.HasAccelerometer = true;
-        _input.Acceleration = new Vector3(-0.3f, 0f, 0f);
+        _world.Input.HasAccelerometer = true;
+        _world.Input.Acceleration = new Vector3(-0.3f, 0f, 0f);
         var panel = Tilt(out _, out _);
 
         _world.StepFrame(0.02f);

@@ -9,15 +9,12 @@ namespace Countersteer.Game.Tests.Drivers;
 
 public sealed class UserControlTests : IDisposable
 {
-    private readonly InputState _previousInput = Input.Current;
-    private readonly InputState _input = new();
     private readonly RaceCourse _course = new(TestRoutes.Straight(300f));
     private readonly CarController _car;
     private readonly UserControl _driver;
 
     public UserControlTests()
     {
-        Input.Current = _input;
         _car = _course.Cars.SpawnOnFloor(TestCars.Defaults(), z: 20f);
         _driver = _car.GameObject.AddComponent<UserControl>();
     }
@@ -26,14 +23,15 @@ public sealed class UserControlTests : IDisposable
     {
         _course.Dispose();
         UserControl.CurrentUIControl = null;
-        Input.Current = _previousInput;
     }
+
+    private InputState Input => _course.Cars.World.Input;
 
     private void HoldKeyboard(float horizontal, float vertical, bool handbrake)
     {
-        _input.SetAxis("Horizontal", horizontal);
-        _input.SetAxis("Vertical", vertical);
-        _input.SetButton("Jump", handbrake);
+        Input.SetAxis("Horizontal", horizontal);
+        Input.SetAxis("Vertical", vertical);
+        Input.SetButton("Jump", handbrake);
     }
 
     [Fact]
@@ -107,7 +105,7 @@ public sealed class UserControlTests : IDisposable
         _course.Cars.Step(5.2f);
         Assert.Equal(0, resets);
 
-        _input.SetKey(key, true);
+        Input.SetKey(key, true);
         _course.Step();
         _course.Step();
 

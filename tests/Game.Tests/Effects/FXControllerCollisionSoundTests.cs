@@ -16,8 +16,8 @@ public sealed class FXControllerCollisionSoundTests : IDisposable
     private const float ClipSeconds = 0.5f;
     private const float WallZ = 8f;
 
-    private readonly CaptureLogSink _log = CaptureLogSink.Attach();
     private readonly CarWorld _world = new(CarWorld.DefaultRegime());
+    private readonly CaptureLogSink _log = CaptureLogSink.Attach();
     private readonly Engine.Audio.AudioClip _bang = RaceEffects.Clip("bang", ClipSeconds);
 
     public FXControllerCollisionSoundTests()
@@ -29,8 +29,8 @@ public sealed class FXControllerCollisionSoundTests : IDisposable
     public void Dispose()
     {
         SoundSettings.CollisionsSounds = null;
-        _world.Dispose();
         _log.Dispose();
+        _world.Dispose();
     }
 
     private FXController Fx { get; set; } = null!;

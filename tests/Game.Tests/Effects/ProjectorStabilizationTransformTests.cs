@@ -8,13 +8,13 @@ namespace Countersteer.Game.Tests.Effects;
 
 public sealed class ProjectorStabilizationTransformTests : IDisposable
 {
-    private readonly CaptureLogSink _log = CaptureLogSink.Attach();
     private readonly CarWorld _world = new(CarWorld.DefaultRegime());
+    private readonly CaptureLogSink _log = CaptureLogSink.Attach();
 
     public void Dispose()
     {
-        _world.Dispose();
         _log.Dispose();
+        _world.Dispose();
     }
 
     [Theory]

@@ -7,9 +7,14 @@ namespace Countersteer.Game.Tests.Extensions;
 
 public sealed class ArrayExtensionsTests : IDisposable
 {
+    private readonly World _world = new();
     private readonly CaptureLogSink _log = CaptureLogSink.Attach();
 
-    public void Dispose() => _log.Dispose();
+    public void Dispose()
+    {
+        _log.Dispose();
+        _world.Dispose();
+    }
 
     public static TheoryData<string[]?> NoChoice => new() { null, Array.Empty<string>() };
 

@@ -15,17 +15,14 @@ namespace Countersteer.Game.Tests.Fixtures;
 public sealed class LiveProgress : IDisposable
 {
     private readonly string _dataDir = Directory.CreateTempSubdirectory("countersteer-progress-").FullName;
-    private readonly ResourceRegistry _previousRegistry = Resources.Registry;
 
     public LiveProgress(int cash = 0, int xp = 0)
     {
-        Application.Reset();
+        World = new World { FailurePolicy = FailurePolicy.Throw };
         PlayerProfile.Reset();
         PlayerStats.ResetStatics();
         Application.Configure(_dataDir);
-        Resources.Registry = new ResourceRegistry();
-        ContentLibrary.AddTo(Resources.Registry);
-        World = new World { FailurePolicy = FailurePolicy.Throw };
+        ContentLibrary.AddTo(World.Resources);
         SaveSystem.save(PlayerStats.StartingCarId, cash, 0, xp, [StartingCar()], 0, default);
         Stats = new GameObject("Stats").AddComponent<PlayerStats>(s => s.allCars = Resources.Load<AllCars>("AllCars"));
         Log = CaptureLogSink.Attach();
@@ -46,8 +43,6 @@ public sealed class LiveProgress : IDisposable
         World.Dispose();
         PlayerStats.ResetStatics();
         PlayerProfile.Reset();
-        Application.Reset();
-        Resources.Registry = _previousRegistry;
         Directory.Delete(_dataDir, recursive: true);
     }
 

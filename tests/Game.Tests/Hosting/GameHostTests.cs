@@ -1,5 +1,4 @@
 using Countersteer.Engine.App;
-using Countersteer.Engine.Core.Content;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Content;
 using Countersteer.Game.Hosting;
@@ -11,12 +10,9 @@ public sealed class GameHostTests : IDisposable
 {
     private readonly string _dataDir = Directory.CreateTempSubdirectory("countersteer-host-").FullName;
 
-    public GameHostTests() => Application.Reset();
 
     public void Dispose()
     {
-        Application.Reset();
-        Resources.Registry = new ResourceRegistry();
         Directory.Delete(_dataDir, recursive: true);
     }
 

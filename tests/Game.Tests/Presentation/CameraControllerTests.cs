@@ -11,20 +11,15 @@ namespace Countersteer.Game.Tests.Presentation;
 
 public sealed class CameraControllerTests : IDisposable
 {
-    private readonly ProfileFixture _profile = new();
-    private readonly CarWorld _cars;
+    private readonly CarWorld _cars = new();
+    private readonly ProfileFixture _profile;
 
-    public CameraControllerTests()
-    {
-        InputFacade.Current = new InputState();
-        _cars = new CarWorld();
-    }
+    public CameraControllerTests() => _profile = new ProfileFixture(_cars.World);
 
     public void Dispose()
     {
-        _cars.Dispose();
-        InputFacade.Current = new InputState();
         _profile.Dispose();
+        _cars.Dispose();
     }
 
     private static CameraController Rig(int presets, Vector3 at, float lookAhead = 0f, bool rotate = false)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Countersteer.Engine.Core;
-using Countersteer.Engine.Input;
 using Countersteer.Game.Presentation;
 using InputFacade = Countersteer.Engine.Input.Input;
 
@@ -15,7 +14,6 @@ public sealed class CameraInMainMenuTests : IDisposable
 
     public CameraInMainMenuTests()
     {
-        InputFacade.Current = new InputState();
         _stage = new GameObject("Stage").Transform;
         _stage.Position = new Vector3(4f, 1f, 0f);
         _stage.WorldEulerAngles = new Vector3(10f, 40f, 0f);
@@ -25,11 +23,7 @@ public sealed class CameraInMainMenuTests : IDisposable
         _camera = camera.AddComponent<CameraInMainMenu>(c => c.PositionInSelectCarMenu = _stage);
     }
 
-    public void Dispose()
-    {
-        _world.Dispose();
-        InputFacade.Current = new InputState();
-    }
+    public void Dispose() => _world.Dispose();
 
     private void Step(int frames)
     {

@@ -14,17 +14,15 @@ public sealed class CameraRigTemplateTests : IDisposable
 
     public CameraRigTemplateTests()
     {
-        Application.Reset();
+        _world = new World { FailurePolicy = FailurePolicy.Throw };
         GameOptions.Reset();
         Application.Configure(_dataDir);
-        _world = new World { FailurePolicy = FailurePolicy.Throw };
     }
 
     public void Dispose()
     {
         _world.Dispose();
         GameOptions.Reset();
-        Application.Reset();
         Directory.Delete(_dataDir, recursive: true);
     }
 

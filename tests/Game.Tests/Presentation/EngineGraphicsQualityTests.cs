@@ -9,22 +9,14 @@ namespace Countersteer.Game.Tests.Presentation;
 public sealed class EngineGraphicsQualityTests : IDisposable
 {
     private readonly ProfileFixture _profile = new();
-    private readonly ResourceRegistry _previousRegistry = Resources.Registry;
 
     public EngineGraphicsQualityTests()
     {
-        Resources.Registry = new ResourceRegistry();
         ContentLibrary.AddTo(Resources.Registry);
-        QualitySettings.Reset();
         GameOptions.Graphics = new GameOptions.EngineGraphicsQuality();
     }
 
-    public void Dispose()
-    {
-        QualitySettings.Reset();
-        Resources.Registry = _previousRegistry;
-        _profile.Dispose();
-    }
+    public void Dispose() => _profile.Dispose();
 
     [Theory]
     [InlineData(1, false)]

@@ -9,12 +9,10 @@ public sealed class HideObjectForBuildStandaloneTests : IDisposable
 {
     private readonly World _world = new() { FailurePolicy = FailurePolicy.Throw };
 
-    public HideObjectForBuildStandaloneTests() => Application.Reset();
 
     public void Dispose()
     {
         _world.Dispose();
-        Application.Reset();
     }
 
     [Theory]

@@ -1,5 +1,3 @@
-using Countersteer.Engine.App;
-using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.Rendering;
 using Countersteer.Game.Hosting;
 using Countersteer.Game.Progress;
@@ -12,17 +10,12 @@ public sealed class HostGraphicsQualityTests : IDisposable
 
     public HostGraphicsQualityTests()
     {
-        Application.Reset();
         GameOptions.Reset();
-        QualitySettings.Reset();
     }
 
     public void Dispose()
     {
         GameOptions.Reset();
-        QualitySettings.Reset();
-        Application.Reset();
-        Resources.Registry = new ResourceRegistry();
         Directory.Delete(_dataDir, recursive: true);
     }
 

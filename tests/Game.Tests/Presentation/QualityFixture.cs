@@ -1,7 +1,5 @@
 using Countersteer.Engine.Core;
-using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.Core.Logging;
-using Countersteer.Engine.Rendering;
 using Countersteer.Game.Content;
 using Countersteer.Game.Progress;
 using Countersteer.Game.Race.Loading;
@@ -19,21 +17,17 @@ public sealed class QualityFixture : IDisposable
     public const string RaceScene = "Track";
 
     private readonly ProfileFixture _profile = new();
-    private readonly ResourceRegistry _previousRegistry = Resources.Registry;
 
     public QualityFixture()
     {
-        Resources.Registry = new ResourceRegistry();
-        ContentLibrary.AddTo(Resources.Registry);
-        QualitySettings.Reset();
+        ContentLibrary.AddTo(World.Resources);
         LoadingScreenUI.ResetStatics();
         GameOptions.Graphics = new GameOptions.EngineGraphicsQuality();
-        World = new World { FailurePolicy = FailurePolicy.Throw };
         World.Scenes.Register(MenuScene, _ => { });
         World.Scenes.Register(RaceScene, _ => { });
     }
 
-    public World World { get; }
+    public World World => _profile.World;
 
     public CaptureLogSink Log => _profile.Log;
 
@@ -45,10 +39,7 @@ public sealed class QualityFixture : IDisposable
 
     public void Dispose()
     {
-        World.Dispose();
-        LoadingScreenUI.ResetStatics();
-        QualitySettings.Reset();
-        Resources.Registry = _previousRegistry;
         _profile.Dispose();
+        LoadingScreenUI.ResetStatics();
     }
 }

@@ -11,17 +11,18 @@ namespace Countersteer.Game.Tests.Progress;
 
 public sealed class OptionsTests : IDisposable
 {
-    private readonly ProfileFixture _fixture = new();
+    private readonly World _world = new() { FailurePolicy = FailurePolicy.Throw };
+    private readonly ProfileFixture _fixture;
     private readonly ContentFolder _content = new(
         ("Settings.json", """{ "type": "Settings", "m_GraphicsSettings": "Graphics", "m_SoundSettings": "Sound" }"""),
         ("Graphics.json", """{ "type": "GraphicsSettings", "m_TargetFPSStandalone": 75, "m_TargetFPSMobile": 24 }"""),
         ("Sound.json", """
             { "type": "SoundSettings", "m_StandartSnapshot": "Standard", "m_PauseSnapshot": "Paused", "m_MuteSnapshot": "Muted" }
             """));
-    private readonly World _world = new() { FailurePolicy = FailurePolicy.Throw };
 
     public OptionsTests()
     {
+        _fixture = new ProfileFixture(_world);
         _content.Registry.Register("Standard", new AudioMixerSnapshot("Standard", 1f, AudioMixer.UnfilteredCutoffHz));
         _content.Registry.Register("Paused", new AudioMixerSnapshot("Paused", 0.6f, 800f));
         _content.Registry.Register("Muted", new AudioMixerSnapshot("Muted", 0f, AudioMixer.UnfilteredCutoffHz));
@@ -35,9 +36,9 @@ public sealed class OptionsTests : IDisposable
 
     public void Dispose()
     {
-        Resources.Registry = new ResourceRegistry();
-        _content.Dispose();
         _fixture.Dispose();
+        _world.Dispose();
+        _content.Dispose();
     }
 
     [Fact]

@@ -22,14 +22,11 @@ public sealed class PlayerStatsTests : IDisposable
 
     public PlayerStatsTests()
     {
-        Application.Reset();
+        _world = new World { FailurePolicy = FailurePolicy.Throw };
         PlayerProfile.Reset();
         PlayerStats.ResetStatics();
         Application.Configure(_dataDir);
-        var registry = new ResourceRegistry();
-        ContentLibrary.AddTo(registry);
-        Resources.Registry = registry;
-        _world = new World { FailurePolicy = FailurePolicy.Throw };
+        ContentLibrary.AddTo(_world.Resources);
         var holder = new GameObject("Modal panel");
         _modalText = new GameObject("Text", holder.Transform).AddComponent<Text>();
         _modalOk = new GameObject("OK", holder.Transform).AddComponent<Button>();
@@ -46,8 +43,6 @@ public sealed class PlayerStatsTests : IDisposable
         _world.Dispose();
         PlayerStats.ResetStatics();
         PlayerProfile.Reset();
-        Application.Reset();
-        Resources.Registry = new ResourceRegistry();
         Directory.Delete(_dataDir, recursive: true);
     }
 

@@ -1,27 +1,34 @@
 using Countersteer.Engine.App;
 using Countersteer.Engine.App.Preferences;
+using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Logging;
 using Countersteer.Game.Progress;
 
 namespace Countersteer.Game.Tests.Progress;
 
 /// <summary>
-/// A fresh application over a temp data folder, fresh profile and options facades with installed stats, and the log
-/// captured. <see cref="Reopen"/> reads the same preference file into a new store, as the next run of the game would.
+/// A world (its own, or the one given) with its application over a temp data folder, fresh profile and options facades
+/// with installed stats, and the log captured. <see cref="Reopen"/> reads the same preference file into a new store, as
+/// the next run of the game would.
 /// </summary>
 public sealed class ProfileFixture : IDisposable
 {
     private readonly string _dataPath = Directory.CreateTempSubdirectory("countersteer-profile-").FullName;
+    private readonly bool _ownsWorld;
 
-    public ProfileFixture()
+    /// <param name="world">The world to set up, current on this thread; a new one, disposed with the fixture, when null.</param>
+    public ProfileFixture(World? world = null)
     {
-        Application.Reset();
+        _ownsWorld = world is null;
+        World = world ?? new World { FailurePolicy = FailurePolicy.Throw };
         Application.Configure(_dataPath);
         PlayerProfile.Reset();
         GameOptions.Reset();
         PlayerProfile.Stats = Stats;
         Log = CaptureLogSink.Attach();
     }
+
+    public World World { get; }
 
     public ProfileStatsDouble Stats { get; } = new();
 
@@ -35,7 +42,6 @@ public sealed class ProfileFixture : IDisposable
     public void Reopen()
     {
         Application.Preferences.Save();
-        Application.Reset();
         Application.Configure(_dataPath);
     }
 
@@ -43,7 +49,6 @@ public sealed class ProfileFixture : IDisposable
     public void WritePreferenceFile(string json)
     {
         File.WriteAllText(PreferenceFile, json);
-        Application.Reset();
         Application.Configure(_dataPath);
     }
 
@@ -52,7 +57,8 @@ public sealed class ProfileFixture : IDisposable
         Log.Dispose();
         PlayerProfile.Reset();
         GameOptions.Reset();
-        Application.Reset();
+        if (_ownsWorld)
+            World.Dispose();
         Directory.Delete(_dataPath, recursive: true);
     }
 }

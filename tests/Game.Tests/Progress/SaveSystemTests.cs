@@ -1,5 +1,6 @@
 using Countersteer.Engine.App;
 using Countersteer.Engine.Core.Logging;
+using Countersteer.Engine.Core;
 using Countersteer.Game.Progress;
 
 namespace Countersteer.Game.Tests.Progress;
@@ -7,11 +8,11 @@ namespace Countersteer.Game.Tests.Progress;
 public sealed class SaveSystemTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("countersteer-save-").FullName;
+    private readonly World _world = new();
     private readonly List<SaveRecovery> _recoveries = [];
 
     public SaveSystemTests()
     {
-        Application.Reset();
         Application.Configure(_folder);
         SaveSystem.Recovered += _recoveries.Add;
     }
@@ -21,7 +22,7 @@ public sealed class SaveSystemTests : IDisposable
     public void Dispose()
     {
         SaveSystem.Recovered -= _recoveries.Add;
-        Application.Reset();
+        _world.Dispose();
         Directory.Delete(_folder, recursive: true);
     }
 

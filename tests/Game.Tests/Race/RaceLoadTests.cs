@@ -1,6 +1,4 @@
-using Countersteer.Engine.App;
 using Countersteer.Engine.Core.Content;
-using Countersteer.Engine.Physics;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Content.Scenes;
 using Countersteer.Game.Drivers;
@@ -21,7 +19,6 @@ public sealed class RaceLoadTests : IDisposable
 
     public RaceLoadTests()
     {
-        Application.Reset();
         WorldLoading.Reset();
         LoadingScreenUI.ResetStatics();
     }
@@ -31,9 +28,6 @@ public sealed class RaceLoadTests : IDisposable
         WorldLoading.Reset();
         LoadingScreenUI.ResetStatics();
         GameController.RaceEntity = null;
-        Application.Reset();
-        Resources.Registry = new ResourceRegistry();
-        PhysicsLayers.Reset();
         Directory.Delete(_dataDir, recursive: true);
     }
 

@@ -14,14 +14,12 @@ public sealed class InternetConnectionCheckerTests : IDisposable
 
     public InternetConnectionCheckerTests()
     {
-        Application.Reset();
         Application.Configure(_dataPath, _network);
     }
 
     public void Dispose()
     {
         _world.Dispose();
-        Application.Reset();
         Directory.Delete(_dataPath, recursive: true);
     }
 

@@ -1,6 +1,3 @@
-using Countersteer.Engine.App;
-using Countersteer.Engine.Core.Content;
-using Countersteer.Engine.Physics;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Hosting;
 using Countersteer.Game.Race.Loading;
@@ -18,15 +15,11 @@ public sealed class DriveSessionTests : IDisposable
 
     private readonly string _dataDir = Directory.CreateTempSubdirectory("countersteer-drive-").FullName;
 
-    public DriveSessionTests() => Application.Reset();
 
     public void Dispose()
     {
         WorldLoading.Reset();
         LoadingScreenUI.ResetStatics();
-        Application.Reset();
-        Resources.Registry = new ResourceRegistry();
-        PhysicsLayers.Reset();
         Directory.Delete(_dataDir, recursive: true);
     }
 

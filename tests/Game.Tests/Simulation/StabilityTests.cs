@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Countersteer.Engine.App;
 using Countersteer.Engine.Core.Content;
-using Countersteer.Engine.Physics;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Content.Scenes;
 using Countersteer.Game.Hosting;
@@ -17,15 +15,11 @@ public sealed class StabilityTests : IDisposable
 {
     private readonly string _dataDir = Directory.CreateTempSubdirectory("countersteer-stability-").FullName;
 
-    public StabilityTests() => Application.Reset();
 
     public void Dispose()
     {
         WorldLoading.Reset();
         LoadingScreenUI.ResetStatics();
-        Application.Reset();
-        Resources.Registry = new ResourceRegistry();
-        PhysicsLayers.Reset();
         Directory.Delete(_dataDir, recursive: true);
     }
 

@@ -1,11 +1,8 @@
 using Countersteer.Engine.Animation;
-using Countersteer.Engine.App;
 using Countersteer.Engine.Core;
-using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.Input;
 using Countersteer.Game.Content;
 using Countersteer.Game.UI.Windows;
-using InputFacade = Countersteer.Engine.Input.Input;
 
 namespace Countersteer.Game.Tests.UI;
 
@@ -16,12 +13,8 @@ internal sealed class WindowScene : IDisposable
 
     public WindowScene(string sceneName = "TestMenu")
     {
-        Application.Reset();
-        var registry = new ResourceRegistry();
-        ContentLibrary.AddTo(registry);
-        Resources.Registry = registry;
-        InputFacade.Current = Input;
         World = new World { FailurePolicy = FailurePolicy.Throw };
+        ContentLibrary.AddTo(World.Resources);
         World.Scenes.Register(sceneName, _ =>
         {
             Main = NewWindow("Main");
@@ -37,7 +30,7 @@ internal sealed class WindowScene : IDisposable
 
     public World World { get; }
 
-    public InputState Input { get; } = new();
+    public InputState Input => World.Input;
 
     public TestWindow Main { get; private set; } = null!;
 
@@ -67,13 +60,7 @@ internal sealed class WindowScene : IDisposable
         World.StepFrame(Frame);
     }
 
-    public void Dispose()
-    {
-        World.Dispose();
-        InputFacade.Current = new InputState();
-        Resources.Registry = new ResourceRegistry();
-        Application.Reset();
-    }
+    public void Dispose() => World.Dispose();
 }
 
 internal sealed class TestWindow : WindowWithShowHideAnimators

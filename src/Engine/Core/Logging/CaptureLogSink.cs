@@ -4,12 +4,13 @@ namespace Countersteer.Engine.Core.Logging;
 public sealed class CaptureLogSink : ILogSink, IDisposable
 {
     private readonly List<LogEntry> _entries = [];
+    private LogSinks? _attachedTo;
 
-    /// <summary>Creates the sink and attaches it to <see cref="Log"/> until disposed.</summary>
+    /// <summary>Creates the sink and attaches it to the current world's log until disposed.</summary>
     public static CaptureLogSink Attach()
     {
-        var sink = new CaptureLogSink();
-        Log.AddSink(sink);
+        var sink = new CaptureLogSink { _attachedTo = World.Current.LogSinks };
+        sink._attachedTo.Add(sink);
         return sink;
     }
 
@@ -21,5 +22,6 @@ public sealed class CaptureLogSink : ILogSink, IDisposable
 
     public void Clear() => _entries.Clear();
 
-    public void Dispose() => Log.RemoveSink(this);
+    /// <summary>Detaches the sink from the log it was attached to, if any.</summary>
+    public void Dispose() => _attachedTo?.Remove(this);
 }

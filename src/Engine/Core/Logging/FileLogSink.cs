@@ -10,6 +10,7 @@ namespace Countersteer.Engine.Core.Logging;
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     private readonly StreamWriter _writer;
+    private bool _closed;
 
     /// <summary>Opens <paramref name="path"/> for appending, creating the file and its folder when missing.</summary>
     /// <exception cref="IOException">The file cannot be created or opened; the message names it.</exception>
@@ -33,6 +34,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(in LogEntry entry)
     {
+        if (_closed)
+            return;
         _writer.Write(entry.TimeUtc.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
         _writer.Write(" [");
         _writer.Write(entry.Level.ToString());
@@ -41,10 +44,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
         _writer.Flush();
     }
 
-    /// <summary>Detaches the sink from <see cref="Log"/> (when attached) and closes the file.</summary>
+    /// <summary>Closes the file; lines written to the sink after that are dropped, so a log it is still attached to
+    /// goes on working.</summary>
     public void Dispose()
     {
-        Log.RemoveSink(this);
+        _closed = true;
         _writer.Dispose();
     }
 }

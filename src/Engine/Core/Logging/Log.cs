@@ -1,16 +1,16 @@
 namespace Countersteer.Engine.Core.Logging;
 
 /// <summary>
-/// The platform log: plain diagnostic sentences for developers, fanned out to every attached sink.
-/// With no sink attached, lines are dropped.
+/// The platform log: plain diagnostic sentences for developers, fanned out to every sink attached to the current
+/// world (<see cref="World.LogSinks"/>). With no world or no sink, lines are dropped.
 /// </summary>
 public static class Log
 {
-    private static ILogSink[] _sinks = [];
+    /// <summary>Attaches <paramref name="sink"/> to the current world's log.</summary>
+    public static void AddSink(ILogSink sink) => World.Current.LogSinks.Add(sink);
 
-    public static void AddSink(ILogSink sink) => _sinks = [.. _sinks, sink];
-
-    public static void RemoveSink(ILogSink sink) => _sinks = [.. _sinks.Where(s => !ReferenceEquals(s, sink))];
+    /// <summary>Detaches <paramref name="sink"/> from the current world's log.</summary>
+    public static void RemoveSink(ILogSink sink) => World.Current.LogSinks.Remove(sink);
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
@@ -18,13 +18,5 @@ public static class Log
 
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    public static void Write(LogLevel level, string message)
-    {
-        var sinks = _sinks;
-        if (sinks.Length == 0)
-            return;
-        var entry = new LogEntry(level, message, DateTime.UtcNow);
-        foreach (var sink in sinks)
-            sink.Write(entry);
-    }
+    public static void Write(LogLevel level, string message) => World.CurrentOrNull?.LogSinks.Write(level, message);
 }

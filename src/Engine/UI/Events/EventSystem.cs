@@ -1,13 +1,12 @@
 using System.Numerics;
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Input;
-using InputFacade = Countersteer.Engine.Input.Input;
 
 namespace Countersteer.Engine.UI.Events;
 
 /// <summary>
 /// Routes the player's input to interface elements; one per world. Each frame, in its Update, it reads
-/// <see cref="InputFacade.Current"/>: the pointer (or the first touch) is hit tested against the draw list and press,
+/// its world's <see cref="World.Input"/>: the pointer (or the first touch) is hit tested against the draw list and press,
 /// release, click, drag, scroll, enter and exit go to the handlers on the element hit or its nearest parent with one;
 /// the arrows, "Horizontal" and "Vertical" move the selection, "Submit" and "Cancel" go to the selected element.
 /// Elements under a canvas group that is not interactable still stop the pointer but get no events.
@@ -28,8 +27,10 @@ public sealed partial class EventSystem : Component
     private bool _submitWasHeld;
     private bool _cancelWasHeld;
 
-    /// <summary>The enabled event system, or null when there is none.</summary>
-    public static EventSystem? Current { get; private set; }
+    private static readonly WorldLocal<EventSystem?> EnabledSystem = new();
+
+    /// <summary>The current world's enabled event system, or null when it has none.</summary>
+    public static EventSystem? Current => EnabledSystem.Value;
 
     /// <summary>The element that gets "Submit", "Cancel" and navigation; null when nothing is selected or the selected
     /// element is gone or inactive.</summary>
@@ -83,17 +84,17 @@ public sealed partial class EventSystem : Component
         EventDispatch.Send<ISelectHandler, byte>(selected, 0, static (h, _) => h.OnSelect());
     }
 
-    protected override void OnEnable() => Current = this;
+    protected override void OnEnable() => EnabledSystem[World] = this;
 
     protected override void OnDisable()
     {
-        if (ReferenceEquals(Current, this))
-            Current = null;
+        if (ReferenceEquals(EnabledSystem[World], this))
+            EnabledSystem[World] = null;
     }
 
     protected override void Update()
     {
-        var input = InputFacade.Current;
+        var input = World.Input;
         var list = DrawList.For(World);
         list.Build();
         ProcessPointer(input, list.Entries);

@@ -1,4 +1,3 @@
-using Countersteer.Engine.App;
 using Countersteer.Engine.Audio;
 using Countersteer.Engine.Core.Content;
 using Countersteer.Game.Balance;
@@ -12,12 +11,9 @@ public sealed class InterfaceSoundsAtStartTests : IDisposable
 {
     private readonly string _dataDir = Directory.CreateTempSubdirectory("countersteer-sounds-").FullName;
 
-    public InterfaceSoundsAtStartTests() => Application.Reset();
 
     public void Dispose()
     {
-        Application.Reset();
-        Resources.Registry = new ResourceRegistry();
         Directory.Delete(_dataDir, recursive: true);
     }
 

@@ -23,7 +23,6 @@ public sealed class RaceControllerTemplateTests : IDisposable
     public void Dispose()
     {
         _world.Dispose();
-        Resources.Registry = new ResourceRegistry();
     }
 
     [Theory]

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Countersteer.Engine.App;
 using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.Physics;
 using Countersteer.Game.Balance;
@@ -17,13 +16,9 @@ public sealed class TrackDriveTests : IDisposable
 {
     private readonly string _dataDir = Directory.CreateTempSubdirectory("countersteer-track-drive-").FullName;
 
-    public TrackDriveTests() => Application.Reset();
 
     public void Dispose()
     {
-        Application.Reset();
-        Resources.Registry = new ResourceRegistry();
-        PhysicsLayers.Reset();
         Directory.Delete(_dataDir, recursive: true);
     }
 

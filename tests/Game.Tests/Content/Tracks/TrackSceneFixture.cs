@@ -1,4 +1,3 @@
-using Countersteer.Engine.App;
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.Physics;
@@ -17,7 +16,6 @@ internal sealed class TrackSceneFixture : IDisposable
 
     public TrackSceneFixture(string trackId)
     {
-        Application.Reset();
         _host = GameHost.Start(new HostOptions { DataDirectory = _dataDir, Seed = 1 });
         Track = Resources.Load<TrackPreset>(trackId) ?? throw new InvalidOperationException($"no track {trackId}");
         Layout = TrackLayout.For(Track) ?? throw new InvalidOperationException($"no layout for {trackId}");
@@ -41,9 +39,6 @@ internal sealed class TrackSceneFixture : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        Application.Reset();
-        Resources.Registry = new ResourceRegistry();
-        PhysicsLayers.Reset();
         Directory.Delete(_dataDir, recursive: true);
     }
 

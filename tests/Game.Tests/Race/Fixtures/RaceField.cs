@@ -24,10 +24,9 @@ public sealed class RaceField : IDisposable
 
     public RaceField()
     {
-        Application.Reset();
+        Course = new RaceCourse(TestRoutes.Straight(400f), laps: 1);
         Application.Configure(_dataDir);
         PlayerProfile.NickName = Nickname;
-        Course = new RaceCourse(TestRoutes.Straight(400f), laps: 1);
         BaseRaceEntity.botIndex = 0;
     }
 
@@ -63,7 +62,6 @@ public sealed class RaceField : IDisposable
         Course.Dispose();
         WorldLoading.Reset();
         GameController.RaceEntity = null;
-        Application.Reset();
         Directory.Delete(_dataDir, recursive: true);
     }
 }

@@ -24,11 +24,12 @@ public sealed class RaceSetup : IDisposable
 
     public const int Seed = 11;
 
-    private readonly ProfileFixture _profile = new();
+    private readonly ProfileFixture _profile;
 
     public RaceSetup()
     {
         Cars = new CarWorld(withRaceController: false);
+        _profile = new ProfileFixture(Cars.World);
         var route = TestRoutes.Build(TestRoutes.Straight(300f), smooth: false);
         TestRoutes.Positioning(route);
         RandomSource.Shared.Reseed(Seed);
@@ -76,7 +77,7 @@ public sealed class RaceSetup : IDisposable
     public void Dispose()
     {
         GameController.RaceEntity = null;
-        Cars.Dispose();
         _profile.Dispose();
+        Cars.Dispose();
     }
 }

@@ -1,5 +1,4 @@
 using Countersteer.Engine.Core;
-using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.Core.Logging;
 using Countersteer.Engine.Core.Scenes;
 using Countersteer.Engine.UI;
@@ -16,16 +15,14 @@ public sealed class LoadingScreenUITests : IDisposable
     private const string Menu = "Menu";
     private const float Frame = 0.02f;
 
-    private readonly ResourceRegistry _previousRegistry = Resources.Registry;
-    private readonly CaptureLogSink _log = CaptureLogSink.Attach();
     private readonly World _world = new() { FailurePolicy = FailurePolicy.Throw };
+    private readonly CaptureLogSink _log = CaptureLogSink.Attach();
     private readonly List<string> _built = [];
     private ModalMessageUI? _menuMessages;
 
     public LoadingScreenUITests()
     {
-        Resources.Registry = new ResourceRegistry();
-        ContentLibrary.AddTo(Resources.Registry);
+        ContentLibrary.AddTo(_world.Resources);
         LoadingScreenUI.ResetStatics();
         _world.Scenes.Register(Track, _ => _built.Add(Track));
         _world.Scenes.Register(Regime, _ => _built.Add(Regime));
@@ -44,10 +41,9 @@ public sealed class LoadingScreenUITests : IDisposable
 
     public void Dispose()
     {
+        _log.Dispose();
         _world.Dispose();
         LoadingScreenUI.ResetStatics();
-        Resources.Registry = _previousRegistry;
-        _log.Dispose();
     }
 
     private string? PercentText => LoadingScreenUI.Instance?.LoadedProcentText?.Content;

@@ -10,19 +10,16 @@ namespace Countersteer.Game.Tests.Race.Loading;
 public sealed class WorldLoadingTests : IDisposable
 {
     private readonly ProfileFixture _profile = new();
-    private readonly ResourceRegistry _registry = new();
 
     public WorldLoadingTests()
     {
-        ContentLibrary.AddTo(_registry);
-        Resources.Registry = _registry;
+        ContentLibrary.AddTo(Resources.Registry);
         WorldLoading.Reset();
     }
 
     public void Dispose()
     {
         WorldLoading.Reset();
-        Resources.Registry = new ResourceRegistry();
         _profile.Dispose();
     }
 

@@ -8,21 +8,15 @@ namespace Countersteer.Game.Tests.Race.Names;
 
 public sealed partial class PlayerNamesTests : IDisposable
 {
-    private readonly ResourceRegistry _previousRegistry = Resources.Registry;
     private readonly World _world = new() { FailurePolicy = FailurePolicy.Throw };
 
     public PlayerNamesTests()
     {
-        Resources.Registry = new ResourceRegistry();
-        ContentLibrary.AddTo(Resources.Registry);
+        ContentLibrary.AddTo(_world.Resources);
         RandomSource.Shared.Reseed(20261223);
     }
 
-    public void Dispose()
-    {
-        _world.Dispose();
-        Resources.Registry = _previousRegistry;
-    }
+    public void Dispose() => _world.Dispose();
 
     private static PlayerNames Create(string name = "Names") => new GameObject(name).AddComponent<PlayerNames>();
 

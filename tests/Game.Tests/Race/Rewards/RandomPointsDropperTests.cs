@@ -20,7 +20,6 @@ public sealed class RandomPointsDropperTests : IDisposable
 
     public RandomPointsDropperTests()
     {
-        PhysicsLayers.Reset();
         for (var i = 0; i < PickupCount; i++)
             _pickups.Add(new GameObject($"Pickup {i}", _holder.Transform).AddComponent<PointsObject>());
     }
@@ -29,7 +28,6 @@ public sealed class RandomPointsDropperTests : IDisposable
     {
         _log.Dispose();
         _world.Dispose();
-        PhysicsLayers.Reset();
     }
 
     private RandomPointsDropper Drop(int chancePercent, int seed)

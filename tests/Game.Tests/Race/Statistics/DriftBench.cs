@@ -1,5 +1,4 @@
 using Countersteer.Engine.Core;
-using Countersteer.Engine.Core.Content;
 using Countersteer.Game.Race;
 using Countersteer.Game.Race.Statistics;
 using Countersteer.Game.Tests.Fixtures;
@@ -17,7 +16,6 @@ public sealed class DriftBench : IDisposable
 {
     public const float Step = 0.02f;
 
-    private readonly ResourceRegistry _previousRegistry = Resources.Registry;
     private readonly ContentFolder _content;
 
     public DriftBench(string driftFields = "")
@@ -28,8 +26,7 @@ public sealed class DriftBench : IDisposable
             ("Game.json", """{ "type": "GameSettings", "m_DriftRegimeSettings": "Drift" }"""),
             ("Drift.json", $$"""{ "type": "DriftRegimeSettings"{{extra}} }"""));
         _content.Mount();
-        Resources.Registry = _content.Registry;
-        World = new World { FailurePolicy = FailurePolicy.Throw };
+        World = new World { FailurePolicy = FailurePolicy.Throw, Resources = _content.Registry };
         Race = new GameObject("Race").AddComponent<GameController>();
         Car = new GameObject("Car").AddComponent<CarController>();
         Drift = new CarStatisticsDriftRegime(Car, "Tester", isLocalCar: true);
@@ -74,7 +71,6 @@ public sealed class DriftBench : IDisposable
     public void Dispose()
     {
         World.Dispose();
-        Resources.Registry = _previousRegistry;
         _content.Dispose();
     }
 }

@@ -1,6 +1,3 @@
-using Countersteer.Engine.App;
-using Countersteer.Engine.Core.Content;
-using Countersteer.Engine.Physics;
 using Countersteer.Game.Hosting;
 using Countersteer.Game.Progress;
 using Countersteer.Game.Race.Loading;
@@ -20,7 +17,6 @@ public sealed class RaceHosts : IDisposable
     // A race's parameters left by an earlier test would make every race here a different one.
     public RaceHosts()
     {
-        Application.Reset();
         WorldLoading.Reset();
         LoadingScreenUI.ResetStatics();
     }
@@ -46,11 +42,8 @@ public sealed class RaceHosts : IDisposable
     {
         PlayerStats.ResetStatics();
         PlayerProfile.Reset();
-        Application.Reset();
         WorldLoading.Reset();
         LoadingScreenUI.ResetStatics();
-        Resources.Registry = new ResourceRegistry();
-        PhysicsLayers.Reset();
         foreach (var folder in _dataDirs)
             Directory.Delete(folder, recursive: true);
     }

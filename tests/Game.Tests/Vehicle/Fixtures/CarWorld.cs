@@ -13,8 +13,8 @@ namespace Countersteer.Game.Tests.Vehicle.Fixtures;
 /// <summary>
 /// A world with the shipped content, a flat static floor of road (y = 0, centred on the origin) with an optional strip
 /// of braking ground, and a race controller opened directly: it loads its regime's scene (empty here) through the
-/// loading screen, then counts down. Puts back the process-wide state it touches (resources, physics layers, race
-/// parameters, loading state) when disposed.
+/// loading screen, then counts down. Puts back the process-wide state it touches (race parameters, loading state) when
+/// disposed.
 /// </summary>
 public sealed class CarWorld : IDisposable
 {
@@ -26,20 +26,17 @@ public sealed class CarWorld : IDisposable
     /// <summary>The scene of the regimes made here; registered empty, like the shipped regimes' scenes.</summary>
     public const string RegimeSceneName = "CarWorldRegime";
 
-    private readonly ResourceRegistry _previousRegistry = Resources.Registry;
-
     /// <param name="regime">The race's regime; the game's default regime when null.</param>
     /// <param name="withRaceController">Whether the world has a race controller.</param>
     /// <param name="countdownTime">Seconds from the countdown to the start signal.</param>
     /// <param name="brakingGroundLeftOfOrigin">Whether the floor left of x = 0 is braking ground instead of road.</param>
     public CarWorld(RegimeSettings? regime = null, bool withRaceController = true, float countdownTime = 0f, bool brakingGroundLeftOfOrigin = false)
     {
-        Resources.Registry = new ResourceRegistry();
-        ContentLibrary.AddTo(Resources.Registry);
+        World = new World { FailurePolicy = FailurePolicy.Throw };
+        ContentLibrary.AddTo(World.Resources);
         GameLayers.Register();
         WorldLoading.Reset();
         LoadingScreenUI.ResetStatics();
-        World = new World { FailurePolicy = FailurePolicy.Throw };
         RegisterEmptyRegimeScenes(World);
         if (brakingGroundLeftOfOrigin)
         {
@@ -150,7 +147,5 @@ public sealed class CarWorld : IDisposable
         World.Dispose();
         WorldLoading.Reset();
         LoadingScreenUI.ResetStatics();
-        PhysicsLayers.Reset();
-        Resources.Registry = _previousRegistry;
     }
 }
