@@ -4,11 +4,12 @@ using Countersteer.Engine.Input;
 using Countersteer.Engine.Tests.Core;
 using Countersteer.Engine.UI;
 using Countersteer.Engine.UI.Events;
+using Countersteer.Tests.Shared;
 using InputFacade = Countersteer.Engine.Input.Input;
 
 namespace Countersteer.Engine.Tests.UI;
 
-/// <summary>A world with one canvas and a fresh input state; puts the process-wide screen size and input back when disposed.</summary>
+/// <summary>A world with one canvas, a fresh input state and steps of one fixed step each; puts the process-wide screen size and input back when disposed.</summary>
 internal sealed class UiScene : IDisposable
 {
     public UiScene(float screenWidth = 1920f, float screenHeight = 1080f)
@@ -16,6 +17,7 @@ internal sealed class UiScene : IDisposable
         Canvas.ScreenSize = new Vector2(screenWidth, screenHeight);
         InputFacade.Current = Input;
         World = TestWorld.Create();
+        Steps = new SceneSteps(World);
         Canvas = new GameObject("Canvas").AddComponent<Canvas>();
         Events = new GameObject("EventSystem").AddComponent<EventSystem>();
     }
@@ -23,6 +25,8 @@ internal sealed class UiScene : IDisposable
     public EventSystem Events { get; }
 
     public World World { get; }
+
+    public SceneSteps Steps { get; }
 
     public Canvas Canvas { get; }
 
@@ -62,7 +66,7 @@ internal sealed class UiScene : IDisposable
     {
         Input.PointerPosition = new Vector2(x, y);
         Input.SetPointerButton(0, held);
-        World.StepFrame(0.02f);
+        Steps.Frames(1);
     }
 
     /// <summary>Presses and releases the primary button at a screen point over two frames.</summary>
@@ -76,9 +80,9 @@ internal sealed class UiScene : IDisposable
     public void Tap(KeyCode key)
     {
         Input.SetKey(key, true);
-        World.StepFrame(0.02f);
+        Steps.Frames(1);
         Input.SetKey(key, false);
-        World.StepFrame(0.02f);
+        Steps.Frames(1);
     }
 
     public void Dispose()
