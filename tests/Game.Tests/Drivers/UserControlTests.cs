@@ -104,7 +104,7 @@ public sealed class UserControlTests : IDisposable
         _car.ResetCarAction += () => resets++;
         _car.PositioningCar.LastCorrectProgressDistance = 30f;
         // Resets are refused within 5 s of game time of the last one, and the clock starts at 0.
-        _course.Cars.Step(5.2f);
+        _course.Cars.Steps.Seconds(5.2f);
         Assert.Equal(0, resets);
 
         _input.SetKey(key, true);

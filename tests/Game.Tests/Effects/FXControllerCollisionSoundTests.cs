@@ -48,7 +48,7 @@ public sealed class FXControllerCollisionSoundTests : IDisposable
             car.BaseView!.IsVisible = true;
             cars.Add(car);
         }
-        _world.Step(0.3f);
+        _world.Steps.Seconds(0.3f);
         return cars;
     }
 
@@ -56,7 +56,7 @@ public sealed class FXControllerCollisionSoundTests : IDisposable
     {
         foreach (var car in cars)
             CarWorld.SetMotion(car, speedInHour);
-        _world.StepWhile(() => hits.Count == 0, 5f);
+        _world.Steps.While(() => hits.Count == 0, 5f);
         Assert.NotEmpty(hits);
     }
 
@@ -95,12 +95,12 @@ public sealed class FXControllerCollisionSoundTests : IDisposable
 
         Fx.PlayCollisionSound(car, collision);
         Assert.Equal(1, Fx.SourceCount);
-        _world.Step(ClipSeconds + 0.1f);
+        _world.Steps.Seconds(ClipSeconds + 0.1f);
         var source = Assert.Single(Fx.FreeAudioSources);
         Fx.PlayCollisionSound(car, collision);
         Assert.Single(Fx.FreeAudioSources);
 
-        _world.Step(Fx.MinTimeBetweenSounds - ClipSeconds);
+        _world.Steps.Seconds(Fx.MinTimeBetweenSounds - ClipSeconds);
         Assert.Empty(Fx.InPlayingCollissionCars);
         Fx.PlayCollisionSound(car, collision);
 

@@ -10,14 +10,8 @@ public sealed class CarBrakingTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    private void Hold(CarController car, float throttle, bool handbrake, float seconds)
-    {
-        for (var i = 0; i < (int)MathF.Round(seconds / CarWorld.Frame); i++)
-        {
-            car.UpdateControls(0f, throttle, handbrake);
-            _world.World.StepFrame(CarWorld.Frame);
-        }
-    }
+    private void Hold(CarController car, float throttle, bool handbrake, float seconds) =>
+        _world.Steps.Seconds(seconds, before: () => car.UpdateControls(0f, throttle, handbrake));
 
     private (CarController Car, AfterCarStep After) MovingCar(float x = 20f)
     {
@@ -42,7 +36,7 @@ public sealed class CarBrakingTests : IDisposable
         Assert.All(after.Last.MotorTorques, m => Assert.Equal(0f, m));
         Assert.Equal(gearWhileMoving, car.CurrentGear);
 
-        var stopping = _world.StepWhile(() =>
+        var stopping = _world.Steps.While(() =>
         {
             car.UpdateControls(0f, -1f, false);
             return car.CurrentSpeed >= 1f || car.CarDirection == 1;
@@ -80,17 +74,19 @@ public sealed class CarBrakingTests : IDisposable
         var half = _world.SpawnOnFloor(TestCars.Defaults(), x: 0f);
         var clean = _world.SpawnOnFloor(TestCars.Defaults(), x: 30f);
         var (halfAfter, cleanAfter) = (half.GameObject.AddComponent<AfterCarStep>(), clean.GameObject.AddComponent<AfterCarStep>());
-        _world.Step(0.5f);
+        _world.Steps.Seconds(0.5f);
 
-        for (var i = 0; i < 5; i++)
-        {
-            CarWorld.SetMotion(half, speedInHour);
-            CarWorld.SetMotion(clean, speedInHour);
-            _world.World.StepFrame(CarWorld.Frame);
-
-            Assert.Equal(lossPerSecond * CarWorld.Frame, speedInHour / 3.6f - halfAfter.Last.BodySpeed, 4);
-            Assert.Equal(speedInHour / 3.6f, cleanAfter.Last.BodySpeed, 4);
-        }
+        _world.Steps.Frames(5,
+            before: () =>
+            {
+                CarWorld.SetMotion(half, speedInHour);
+                CarWorld.SetMotion(clean, speedInHour);
+            },
+            after: () =>
+            {
+                Assert.Equal(lossPerSecond * CarWorld.Frame, speedInHour / 3.6f - halfAfter.Last.BodySpeed, 4);
+                Assert.Equal(speedInHour / 3.6f, cleanAfter.Last.BodySpeed, 4);
+            });
         Assert.Equal([GameLayers.BrakingGround, GameLayers.Road, GameLayers.BrakingGround, GameLayers.Road],
             half.Wheels.Select(w => w.GetHit.Collider!.GameObject.Layer));
     }

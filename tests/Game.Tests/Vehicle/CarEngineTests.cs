@@ -22,14 +22,8 @@ public sealed class CarEngineTests : IDisposable
         return (car, car.GameObject.AddComponent<AfterCarStep>());
     }
 
-    private void Hold(CarController car, float throttle, float seconds)
-    {
-        for (var i = 0; i < (int)MathF.Round(seconds / CarWorld.Frame); i++)
-        {
-            car.UpdateControls(0f, throttle, false);
-            _world!.World.StepFrame(CarWorld.Frame);
-        }
-    }
+    private void Hold(CarController car, float throttle, float seconds) =>
+        _world!.Steps.Seconds(seconds, before: () => car.UpdateControls(0f, throttle, false));
 
     [Fact]
     public void A_standing_car_with_the_throttle_closed_idles_in_neutral_after_the_start()

@@ -18,14 +18,7 @@ public sealed class CarGearTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    private void Hold(float throttle, float seconds)
-    {
-        for (var i = 0; i < (int)MathF.Round(seconds / CarWorld.Frame); i++)
-        {
-            _car.UpdateControls(0f, throttle, false);
-            _world.World.StepFrame(CarWorld.Frame);
-        }
-    }
+    private void Hold(float throttle, float seconds) => _world.Steps.Seconds(seconds, before: () => _car.UpdateControls(0f, throttle, false));
 
     [Fact]
     public void Full_throttle_climbs_through_the_gears_one_at_a_time()

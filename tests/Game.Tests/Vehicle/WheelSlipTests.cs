@@ -29,14 +29,7 @@ public sealed class WheelSlipTests : IDisposable
 
     private Wheel RearLeft => _car.Wheels[2];
 
-    private void Throttle(float seconds)
-    {
-        for (var i = 0; i < (int)MathF.Round(seconds / CarWorld.Frame); i++)
-        {
-            _car.UpdateControls(0f, 1f, false);
-            _world.World.StepFrame(CarWorld.Frame);
-        }
-    }
+    private void Throttle(float seconds) => _world.Steps.Seconds(seconds, before: () => _car.UpdateControls(0f, 1f, false));
 
     [Fact]
     public void Spinning_against_a_wall_the_rear_tyres_slip_fully_the_rpm_passes_the_upshift_point_and_first_gear_stays()
@@ -71,7 +64,7 @@ public sealed class WheelSlipTests : IDisposable
         Assert.Contains(_effects.Returned, t => _effects.Handed.Contains(t));
         var airborneSmoke = _effects.Smoke.EmittedCount;
 
-        _world.StepWhile(() =>
+        _world.Steps.While(() =>
         {
             _car.UpdateControls(0f, 1f, false);
             return !RearLeft.WheelCollider.IsGrounded;

@@ -70,10 +70,10 @@ public sealed class PositioningSystemTests : IDisposable
         _course.Race.m_AllCars.AddRange(cars);
         foreach (var car in cars)
             CarWorld.SetMotion(car, 20f + car.Transform.Position.Z);
-        _course.Cars.Step(1f);
+        _course.Cars.Steps.Seconds(1f);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        _course.Cars.Step(1f);
+        _course.Cars.Steps.Seconds(1f);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
@@ -110,7 +110,7 @@ public sealed class PositioningSystemTests : IDisposable
         _course.Step();
         CarWorld.SetMotion(car, 108f);
 
-        _course.Cars.StepWhile(() => car.Transform.Position.Z < volumeAt + 8f, 10f);
+        _course.Cars.Steps.While(() => car.Transform.Position.Z < volumeAt + 8f, 10f);
 
         Assert.True(car.Transform.Position.Z >= volumeAt + 8f, "the car rolled through the volume");
         Assert.Equal(1, tracker.CurrentLap);

@@ -6,14 +6,16 @@ using Countersteer.Game.Balance;
 using Countersteer.Game.Content;
 using Countersteer.Game.Race;
 using Countersteer.Game.Race.Loading;
+using Countersteer.Game.Tests.Fixtures;
 using Countersteer.Game.Vehicle;
+using Countersteer.Tests.Shared;
 
 namespace Countersteer.Game.Tests.Vehicle.Fixtures;
 
 /// <summary>
 /// A world with the shipped content, a flat static floor of road (y = 0, centred on the origin) with an optional strip
 /// of braking ground, and a race controller opened directly: it loads its regime's scene (empty here) through the
-/// loading screen, then counts down. Puts back the process-wide state it touches (resources, physics layers, race
+/// loading screen, then counts down. Its steps are frames of one fixed step. Puts back the process-wide state it touches (resources, physics layers, race
 /// parameters, loading state) when disposed.
 /// </summary>
 public sealed class CarWorld : IDisposable
@@ -40,6 +42,7 @@ public sealed class CarWorld : IDisposable
         WorldLoading.Reset();
         LoadingScreenUI.ResetStatics();
         World = new World { FailurePolicy = FailurePolicy.Throw };
+        Steps = new SceneSteps(World, Frame);
         RegisterEmptyRegimeScenes(World);
         if (brakingGroundLeftOfOrigin)
         {
@@ -61,6 +64,8 @@ public sealed class CarWorld : IDisposable
     }
 
     public World World { get; }
+
+    public SceneSteps Steps { get; }
 
     public GameController? Race { get; }
 
@@ -118,32 +123,8 @@ public sealed class CarWorld : IDisposable
         car.RB.Velocity = (forward * MathF.Cos(angle) + right * MathF.Sin(angle)) * (speedInHour / 3.6f);
     }
 
-    public void Step(float seconds)
-    {
-        var frames = (int)MathF.Round(seconds / Frame);
-        for (var i = 0; i < frames; i++)
-            World.StepFrame(Frame);
-    }
-
-    /// <summary>Steps frames while <paramref name="condition"/> holds, at most <paramref name="maxSeconds"/>; returns the
-    /// seconds stepped.</summary>
-    public float StepWhile(Func<bool> condition, float maxSeconds)
-    {
-        var stepped = 0f;
-        while (condition() && stepped < maxSeconds)
-        {
-            World.StepFrame(Frame);
-            stepped += Frame;
-        }
-        return stepped;
-    }
-
     /// <summary>Steps until the race controller has given the start signal.</summary>
-    public void StartRace()
-    {
-        StepWhile(() => !GameController.RaceIsStarted, 10f);
-        Assert.True(GameController.RaceIsStarted, "the race did not start");
-    }
+    public void StartRace() => Steps.WaitForStartSignal();
 
     public void Dispose()
     {
