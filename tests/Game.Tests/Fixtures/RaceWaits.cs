@@ -12,7 +12,8 @@ public static class RaceWaits
     public static float WaitForStartSignal(this SceneSteps steps, float timeoutSeconds = 10f) =>
         steps.WaitUntil(() => GameController.RaceIsStarted, "the start signal", timeoutSeconds);
 
-    /// <summary>Steps until the loading screen has faded out and gone; the seconds it took.</summary>
-    public static float WaitForLoadingScreenToClose(this SceneSteps steps, float timeoutSeconds = 10f) =>
-        steps.WaitUntil(() => LoadingScreenUI.Instance is null, "the loading screen to close", timeoutSeconds);
+    /// <summary>Steps until the loading screen has faded out and gone, running <paramref name="after"/> behind every
+    /// frame; the seconds it took.</summary>
+    public static float WaitForLoadingScreenToClose(this SceneSteps steps, float timeoutSeconds = 10f, Action? after = null) =>
+        steps.WaitUntil(() => LoadingScreenUI.Instance is null, "the loading screen to close", timeoutSeconds, after: after);
 }

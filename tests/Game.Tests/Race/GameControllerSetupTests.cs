@@ -111,7 +111,7 @@ public sealed class GameControllerSetupTests : IDisposable
         _setup.HandOver(0);
 
         _setup.CreateRace(RaceSetup.Slots(1));
-        _setup.Step();
+        _setup.Steps.Frames(1);
 
         Assert.True(sceneCar.IsDestroyed);
         Assert.DoesNotContain(sceneCar, GameController.AllCars);
@@ -177,7 +177,7 @@ public sealed class GameControllerSetupTests : IDisposable
         var camera = new GameObject("Camera").AddComponent<AudioListener>();
 
         _setup.CreateRace(RaceSetup.Slots(1));
-        _setup.Step();
+        _setup.Steps.Frames(1);
 
         Assert.True(listener.IsDestroyed);
         var own = sceneCar.GetComponent<AudioListener>()!;

@@ -53,8 +53,7 @@ public sealed class PositioningSystemTests : IDisposable
         var cars = new[] { 10f, 60f, 35f }.Select(z => _course.Cars.SpawnOnFloor(TestCars.Defaults(), x: z / 10f, z: z)).ToArray();
         _course.Race.m_AllCars.AddRange(cars);
 
-        _course.Step();
-        _course.Step();
+        _course.Steps.Frames(2);
 
         Assert.Equal([cars[1].PositioningCar, cars[2].PositioningCar, cars[0].PositioningCar], PositioningSystem.OrderedCars);
         Assert.Equal([2, 0, 1], cars.Select(PositioningSystem.GetCarPos));
@@ -107,7 +106,7 @@ public sealed class PositioningSystemTests : IDisposable
         var finish = new GameObject("Finish") { Tag = tag };
         finish.Transform.Position = new Vector3(0f, 1f, volumeAt);
         finish.AddComponent<BoxCollider>(b => { b.Size = new Vector3(10f, 2f, 1f); b.IsTrigger = true; });
-        _course.Step();
+        _course.Steps.Frames(1);
         CarWorld.SetMotion(car, 108f);
 
         _course.Cars.Steps.While(() => car.Transform.Position.Z < volumeAt + 8f, 10f);
