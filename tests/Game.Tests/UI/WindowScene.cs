@@ -5,11 +5,13 @@ using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.Input;
 using Countersteer.Game.Content;
 using Countersteer.Game.UI.Windows;
+using Countersteer.Tests.Shared;
 using InputFacade = Countersteer.Engine.Input.Input;
 
 namespace Countersteer.Game.Tests.UI;
 
-/// <summary>A world with the shipped content, a window controller over a main window, and input fed by the test.</summary>
+/// <summary>A world with the shipped content, a window controller over a main window, input fed by the test, and
+/// steps of one fixed step each.</summary>
 internal sealed class WindowScene : IDisposable
 {
     public const float Frame = 0.02f;
@@ -22,6 +24,7 @@ internal sealed class WindowScene : IDisposable
         Resources.Registry = registry;
         InputFacade.Current = Input;
         World = new World { FailurePolicy = FailurePolicy.Throw };
+        Steps = new SceneSteps(World, Frame);
         World.Scenes.Register(sceneName, _ =>
         {
             Main = NewWindow("Main");
@@ -36,6 +39,8 @@ internal sealed class WindowScene : IDisposable
     }
 
     public World World { get; }
+
+    public SceneSteps Steps { get; }
 
     public InputState Input { get; } = new();
 
@@ -53,18 +58,12 @@ internal sealed class WindowScene : IDisposable
         return go.AddComponent<TestWindow>();
     }
 
-    public void Step(float seconds)
-    {
-        for (var i = 0; i < (int)MathF.Round(seconds / Frame); i++)
-            World.StepFrame(Frame);
-    }
-
     public void Tap(KeyCode key)
     {
         Input.SetKey(key, true);
-        World.StepFrame(Frame);
+        Steps.Frames(1);
         Input.SetKey(key, false);
-        World.StepFrame(Frame);
+        Steps.Frames(1);
     }
 
     public void Dispose()
