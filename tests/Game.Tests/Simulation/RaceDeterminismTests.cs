@@ -2,6 +2,7 @@ using Countersteer.Game.Race;
 using Countersteer.Game.Race.Modes;
 using Countersteer.Game.Simulation;
 using Countersteer.Game.Tests.Simulation.Fixtures;
+using Countersteer.Tests.Shared;
 
 namespace Countersteer.Game.Tests.Simulation;
 
@@ -26,8 +27,7 @@ public sealed class RaceDeterminismTests : IDisposable
     {
         using var host = _hosts.Start(Seed);
         using var race = SimulatedRace.Load(host.World, new RaceRequest { Track = Track, Seed = Seed, Ais = 3 });
-        for (var i = 0; i < Steps; i++)
-            host.World.StepFrame(SimulatedRace.FrameSeconds);
+        new SceneSteps(host.World, SimulatedRace.FrameSeconds).Frames(Steps);
 
         var hash = new StateHash();
         foreach (var car in GameController.AllCars)
