@@ -11,8 +11,8 @@ namespace Countersteer.Tests.Shared;
 public sealed class SceneSteps
 {
     /// <param name="world">The world to step.</param>
-    /// <param name="frameSeconds">The length of every frame; the world's fixed step when not given, so each frame runs
-    /// one fixed step.</param>
+    /// <param name="frameSeconds">The length of every frame; when not given, the world's fixed step as it is now, so each
+    /// frame runs one fixed step.</param>
     public SceneSteps(World world, float? frameSeconds = null)
     {
         World = world;
@@ -24,9 +24,6 @@ public sealed class SceneSteps
     public World World { get; }
 
     public float FrameSeconds { get; }
-
-    /// <summary>The whole frames closest to <paramref name="seconds"/>.</summary>
-    public int FramesIn(float seconds) => (int)MathF.Round(seconds / FrameSeconds);
 
     /// <summary>Steps <paramref name="count"/> frames. <paramref name="before"/> runs ahead of each (input or motion held
     /// through them), <paramref name="after"/> behind each (a reading taken every frame).</summary>
@@ -45,7 +42,7 @@ public sealed class SceneSteps
         var limit = FramesIn(timeoutSeconds);
         var frames = Run(limit, condition, before, after);
         if (frames == limit && !condition())
-            Assert.Fail($"Waited {limit * FrameSeconds:0.###} s ({limit} frames of {FrameSeconds:0.###} s) for {awaited}, in vain; "
+            Assert.Fail($"Timed out after {limit * FrameSeconds:0.###} s ({limit} frames of {FrameSeconds:0.###} s) waiting for {awaited}; "
                 + $"the world is at frame {World.Clock.FrameCount}, game time {World.Clock.Time:0.###} s.");
         return frames * FrameSeconds;
     }
@@ -55,6 +52,9 @@ public sealed class SceneSteps
     /// judges.</summary>
     public float While(Func<bool> condition, float maxSeconds, Action? before = null, Action? after = null) =>
         Run(FramesIn(maxSeconds), () => !condition(), before, after) * FrameSeconds;
+
+    // The whole frames closest to the seconds asked for.
+    private int FramesIn(float seconds) => (int)MathF.Round(seconds / FrameSeconds);
 
     private int Run(int limit, Func<bool>? until, Action? before, Action? after)
     {

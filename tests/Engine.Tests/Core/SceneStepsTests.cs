@@ -59,9 +59,8 @@ public sealed class SceneStepsTests : IDisposable
         var failure = Assert.Throws<FailException>(() => steps.WaitUntil(() => false, "the end screen to show", timeoutSeconds: 2f));
 
         Assert.Equal(40, _world.Clock.FrameCount);
-        Assert.Contains("for the end screen to show", failure.Message);
-        Assert.Contains("Waited 2 s (40 frames of 0.05 s)", failure.Message);
-        Assert.Contains("game time 2 s", failure.Message);
+        Assert.Equal("Timed out after 2 s (40 frames of 0.05 s) waiting for the end screen to show; the world is at frame 40, game time 2 s.",
+            failure.Message);
     }
 
     [Fact]
