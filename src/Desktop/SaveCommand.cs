@@ -12,7 +12,7 @@ internal static class SaveCommand
 {
     public static Command Build()
     {
-        var file = new Argument<FileInfo>("FILE") { Description = "The save file to show, such as data.xxx in the data folder." };
+        var file = new Argument<FileInfo>("FILE") { Description = "The save file to show, such as data.xxx in the data folder.", CustomParser = OptionValues.File };
         var show = new Command("show", "Print a save file's progress as indented JSON.") { file };
         show.SetAction(parse => Show(parse.GetValue(file)!));
         return new Command("save", "Inspect save files.") { show };

@@ -49,6 +49,18 @@ public sealed class SaveCommandTests : IDisposable
         Assert.Contains(reason, line);
     }
 
+    [Fact]
+    public void An_empty_file_argument_is_refused_with_the_hint_and_no_type_names()
+    {
+        var result = GameProcess.Run("save", "show", "");
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Equal("", result.Output);
+        Assert.Equal(
+            ["countersteer: FILE takes a file path; got an empty value.", "Run 'countersteer save show --help' for the options."],
+            result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
     private string Write(string name, byte[] bytes)
     {
         var path = Path.Combine(_folder, name);
