@@ -88,7 +88,7 @@ public sealed class QueryAndEventTests : IDisposable
         block.Velocity = heading * speed;
         var listener = block.GameObject.AddComponent<ContactJournal>();
 
-        _scene.Run(2.5f);
+        _scene.Steps.Seconds(2.5f);
 
         var calls = listener.Calls.Where(c => c.Other == wall).ToList();
         Assert.Equal("Enter", calls[0].Phase);
