@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Countersteer.Engine.Core;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Countersteer.Engine.Core;
 /// phase's <see cref="StepPhase.Systems"/>. Until an order is declared, phases run in the order they were first asked
 /// for; once <see cref="Declare"/>d, the order is exactly the declared one, whatever order components were enabled in.
 /// </summary>
-public sealed class StepPhases
+public sealed class StepPhases : IReadOnlyList<StepPhase>
 {
     /// <summary>The phase of components that name none.</summary>
     public const string Default = "Default";
@@ -100,4 +102,8 @@ public sealed class StepPhases
     }
 
     private string Describe() => string.Join(", ", _order.Select(p => p.Name));
+
+    public IEnumerator<StepPhase> GetEnumerator() => _order.GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 }

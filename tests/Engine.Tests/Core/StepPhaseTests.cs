@@ -111,6 +111,34 @@ public sealed class StepPhaseTests
         Assert.Contains("while a fixed step runs", fault.Message);
     }
 
+    [Fact]
+    public void Stepping_the_phases_allocates_nothing_while_components_come_and_go()
+    {
+        _world.StepPhases.Declare(Order);
+        var counters = new[] { "Inputs", "Cars", "Scoring" }.Select(kind => Add(kind, kind)).ToArray();
+        var steps = 0;
+        _world.StepPhases.Get("Cars").Systems += _ => steps++;
+        var flickering = counters[1];
+        void Run(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                flickering.SetActive(i % 2 == 0);
+                _world.StepFrame(0.02f);
+            }
+        }
+        // The probes write to the journal: its room is made up front.
+        _journal.Capacity = 10_000;
+        Run(10);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Run(1000);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(1010, steps);
+    }
+
     private string[] Names() => [.. Enumerable.Range(0, _world.StepPhases.Count).Select(i => _world.StepPhases[i].Name)];
 
     private abstract class Probe : Component

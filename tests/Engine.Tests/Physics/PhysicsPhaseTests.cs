@@ -16,8 +16,8 @@ public sealed class PhysicsPhaseTests : IDisposable
     public void The_physics_steps_in_its_own_phase_where_the_order_places_it(bool physicsFirst)
     {
         string[] order = physicsFirst
-            ? [PhysicsWorld.StepPhase, "Read", StepPhases.Default]
-            : ["Read", PhysicsWorld.StepPhase, StepPhases.Default];
+            ? [PhysicsWorld.StepPhaseName, "Read", StepPhases.Default]
+            : ["Read", PhysicsWorld.StepPhaseName, StepPhases.Default];
         _scene.World.StepPhases.Declare(order);
         var box = _scene.DropBox("box", new Vector3(0f, 3f, 0f), Vector3.One);
         var reader = box.GameObject.AddComponent<HeightReader>();
@@ -41,7 +41,7 @@ public sealed class PhysicsPhaseTests : IDisposable
         _scene.DropBox("box", new Vector3(0f, 3f, 0f), Vector3.One);
 
         var phases = _scene.World.StepPhases;
-        Assert.Equal([StepPhases.Default, PhysicsWorld.StepPhase], Enumerable.Range(0, phases.Count).Select(i => phases[i].Name));
+        Assert.Equal([StepPhases.Default, PhysicsWorld.StepPhaseName], Enumerable.Range(0, phases.Count).Select(i => phases[i].Name));
     }
 
     [RunsInPhase("Read")]
