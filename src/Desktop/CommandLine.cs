@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Globalization;
 using Countersteer.Desktop.Backend;
 using Countersteer.Engine.App;
 using Countersteer.Game.Content.Scenes;
@@ -22,10 +21,16 @@ internal static class CommandLine
         {
             Description = "Platform to behave as: desktop, or mobile to emulate the phone build.",
             DefaultValueFactory = _ => "desktop",
+            HelpName = "desktop|mobile",
+            CustomParser = result => OptionValues.OneOf(result, "desktop", "mobile"),
         };
-        platform.AcceptOnlyFromAmong("desktop", "mobile");
         var offline = new Option<bool>("--offline") { Description = "Behave as if the network were unreachable." };
-        var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers, for repeatable runs.", HelpName = "N" };
+        var seed = new Option<int?>("--seed")
+        {
+            Description = "Seed of the game's random numbers, for repeatable runs.",
+            HelpName = "N",
+            CustomParser = result => OptionValues.Number<int>(result, OptionValues.WholeNumber, _ => true),
+        };
         var scene = new Option<string>("--scene") { Description = "Scene to open.", DefaultValueFactory = _ => TestTrackScene.Name, HelpName = "NAME" };
         var window = new Option<WindowSize>("--window")
         {
@@ -34,24 +39,30 @@ internal static class CommandLine
             DefaultValueFactory = _ => WindowSize.Default,
             CustomParser = result =>
             {
-                var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Empty;
+                var text = OptionValues.Text(result);
                 if (WindowSize.TryParse(text, out var size))
                     return size;
-                result.AddError($"--window takes WIDTHxHEIGHT in pixels, such as {WindowSize.Default}; got '{text}'.");
+                OptionValues.Refuse(result, $"WIDTHxHEIGHT in pixels, such as {WindowSize.Default}", text);
                 return default;
             },
         };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Cover the whole screen (F11 toggles)." };
-        var frameTime = new Option<float?>("--frame-time") { Description = "Advance every frame by this many seconds instead of the measured time.", HelpName = "SECONDS" };
-        frameTime.Validators.Add(result =>
+        var headless = new Option<bool>("--headless")
         {
-            if (result.GetValueOrDefault<float?>() is { } value && !(value > 0f && value <= 1f))
-                result.AddError(string.Create(CultureInfo.InvariantCulture, $"--frame-time must be more than 0 and at most 1 second; got {value}."));
-        });
+            Description = "Run with no window, graphics or sound, as fast as the machine goes, each frame one fixed step (or --frame-time); "
+                + "--window sets the screen the interface is laid out for. Needs no display; a script's screenshots are refused.",
+        };
+        var frameTime = new Option<float?>("--frame-time")
+        {
+            Description = "Advance every frame by this many seconds instead of the measured time.",
+            HelpName = "SECONDS",
+            CustomParser = result => OptionValues.Number<float>(result, "a number of seconds, more than 0 and at most 1", value => value > 0f && value <= 1f),
+        };
         var script = new Option<FileInfo?>("--script")
         {
-            Description = "Timed lines of input, screenshots, interface dumps and quit, run against the game's clock.",
+            Description = "Timed lines of input, waits for and clicks on interface elements, screenshots, interface dumps and quit, run against the game's clock.",
             HelpName = "FILE",
+            CustomParser = OptionValues.File,
         };
 
         var root = new RootCommand("Countersteer: drift contests and lap races against computer drivers.")
@@ -63,12 +74,18 @@ internal static class CommandLine
             scene,
             window,
             fullscreen,
+            headless,
             frameTime,
             script,
             DriveCommand.Build(dataDir),
             SimCommand.Build(dataDir),
             SaveCommand.Build(),
         };
+        root.Validators.Add(result =>
+        {
+            if (result.GetValue(headless) && result.GetValue(fullscreen))
+                result.AddError("--fullscreen needs a window, and --headless opens none.");
+        });
         root.SetAction(parse => Host.Run(
             new HostOptions
             {
@@ -77,9 +94,10 @@ internal static class CommandLine
                 Offline = parse.GetValue(offline),
                 Seed = parse.GetValue(seed),
             },
-            host => RaylibHost.Run(host, new PlayOptions
+            host => PlayLoop.Run(host, new PlayOptions
             {
                 Scene = parse.GetValue(scene)!,
+                Headless = parse.GetValue(headless),
                 Window = parse.GetValue(window),
                 Fullscreen = parse.GetValue(fullscreen),
                 FrameTime = parse.GetValue(frameTime),

@@ -12,15 +12,25 @@ internal static class DriveCommand
     {
         var scene = new Option<string>("--scene") { Description = "Scene to drive in.", DefaultValueFactory = _ => new DriveRequest().Scene };
         var car = new Option<string>("--car") { Description = "Permanent id of the car preset.", DefaultValueFactory = _ => new DriveRequest().Car };
-        var inputs = new Option<FileInfo?>("--inputs") { Description = "Timed inputs: lines of \"<seconds> steer|throttle|handbrake VALUE\", held until changed; second 0 is the start signal.", HelpName = "FILE" };
-        var duration = new Option<float>("--duration") { Description = "Seconds to drive after the start signal.", DefaultValueFactory = _ => new DriveRequest().DurationSeconds };
-        var seed = new Option<int>("--seed") { Description = "Seed of the game's random numbers.", DefaultValueFactory = _ => 1 };
-        var telemetry = new Option<FileInfo?>("--telemetry") { Description = "Write every fixed step as CSV to this file.", HelpName = "FILE.csv" };
-        duration.Validators.Add(result =>
+        var inputs = new Option<FileInfo?>("--inputs")
         {
-            if (result.GetValueOrDefault<float>() is var value && !(value > 0f && value <= 3600f))
-                result.AddError("--duration must be more than 0 and at most 3600 seconds.");
-        });
+            Description = "Timed inputs: lines of \"<seconds> steer|throttle|handbrake VALUE\", held until changed; second 0 is the start signal.",
+            HelpName = "FILE",
+            CustomParser = OptionValues.File,
+        };
+        var duration = new Option<float>("--duration")
+        {
+            Description = "Seconds to drive after the start signal.",
+            DefaultValueFactory = _ => new DriveRequest().DurationSeconds,
+            CustomParser = result => OptionValues.Number<float>(result, "a number of seconds, more than 0 and at most 3600", value => value > 0f && value <= 3600f),
+        };
+        var seed = new Option<int>("--seed")
+        {
+            Description = "Seed of the game's random numbers.",
+            DefaultValueFactory = _ => 1,
+            CustomParser = result => OptionValues.Number<int>(result, OptionValues.WholeNumber, _ => true),
+        };
+        var telemetry = new Option<FileInfo?>("--telemetry") { Description = "Write every fixed step as CSV to this file.", HelpName = "FILE.csv", CustomParser = OptionValues.File };
 
         var command = new Command("drive", "Drive one car headless from a timed input file and print what it measured as JSON.")
         {

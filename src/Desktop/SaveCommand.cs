@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Countersteer.Engine.Core.Logging;
 using Countersteer.Game.Progress;
 
 namespace Countersteer.Desktop;
@@ -11,7 +12,7 @@ internal static class SaveCommand
 {
     public static Command Build()
     {
-        var file = new Argument<FileInfo>("FILE") { Description = "The save file to show, such as data.xxx in the data folder." };
+        var file = new Argument<FileInfo>("FILE") { Description = "The save file to show, such as data.xxx in the data folder.", CustomParser = OptionValues.File };
         var show = new Command("show", "Print a save file's progress as indented JSON.") { file };
         show.SetAction(parse => Show(parse.GetValue(file)!));
         return new Command("save", "Inspect save files.") { show };
@@ -19,16 +20,23 @@ internal static class SaveCommand
 
     private static int Show(FileInfo file)
     {
+        var path = file.FullName;
+        if (Directory.Exists(path))
+            return Refuse($"{OutsideText.Quote(path)} is a folder, not a save file; the game's save in it would be {OutsideText.Quote(Path.Combine(path, SaveSystem.fileName + SaveSystem.fileFormat))}.");
+        if (!File.Exists(path))
+            return Refuse($"there is no file {OutsideText.Quote(path)}.");
         SaveData data;
         try
         {
-            data = SaveSystem.ReadFile(file.FullName);
+            data = SaveSystem.ReadFile(path);
         }
-        catch (Exception exception) when (exception is SaveFileException or IOException or UnauthorizedAccessException)
+        catch (SaveFileException exception)
         {
-            // Reasons from the system name the file already; ours do too.
-            Console.Error.WriteLine($"countersteer: {exception.Message}");
-            return 1;
+            return Refuse(exception.Message);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return Refuse($"the save file {OutsideText.Quote(path)} cannot be read: {exception.Message}");
         }
         using var output = Console.OpenStandardOutput();
         using (var json = new Utf8JsonWriter(output, new JsonWriterOptions
@@ -40,6 +48,12 @@ internal static class SaveCommand
             WriteSaveData(json, data);
         output.Write("\n"u8);
         return 0;
+    }
+
+    private static int Refuse(string reason)
+    {
+        Console.Error.WriteLine($"countersteer: {reason}");
+        return 1;
     }
 
     private static void WriteSaveData(Utf8JsonWriter json, SaveData data)

@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Globalization;
 using System.Text.Json;
 using Countersteer.Game.Hosting;
 using Countersteer.Game.Simulation;
@@ -17,9 +16,25 @@ internal static class SimCommand
         var defaults = new RaceRequest { Track = string.Empty };
         var list = new Option<bool>("--list") { Description = "Print every track id, one per line, and stop." };
         var track = new Option<string?>("--track") { Description = "Id of the track to race on (see --list).", HelpName = "ID" };
-        var laps = new Option<int?>("--laps") { Description = "Laps of the race (default: the track's).", HelpName = "N" };
-        var ais = new Option<int?>("--ai") { Description = "Computer drivers besides the player's car (default: the track's).", HelpName = "N" };
-        var seed = new Option<int>("--seed") { Description = "Seed of the game's random numbers; the same seed gives the same race.", DefaultValueFactory = _ => 1, HelpName = "N" };
+        var laps = new Option<int?>("--laps")
+        {
+            Description = "Laps of the race (default: the track's).",
+            HelpName = "N",
+            CustomParser = result => OptionValues.Number<int>(result, "a whole number, 1 or more", value => value >= 1),
+        };
+        var ais = new Option<int?>("--ai")
+        {
+            Description = "Computer drivers besides the player's car (default: the track's).",
+            HelpName = "N",
+            CustomParser = result => OptionValues.Number<int>(result, "a whole number, 0 or more", value => value >= 0),
+        };
+        var seed = new Option<int>("--seed")
+        {
+            Description = "Seed of the game's random numbers; the same seed gives the same race.",
+            DefaultValueFactory = _ => 1,
+            HelpName = "N",
+            CustomParser = result => OptionValues.Number<int>(result, OptionValues.WholeNumber, _ => true),
+        };
         var player = new Option<string>("--player")
         {
             Description = $"Who drives the player's car: '{AiPlayer}' (a computer driver from the start) or '{InputsPrefix}FILE' (timed lines of \"<seconds> steer|throttle|handbrake VALUE\"; second 0 is the start signal).",
@@ -32,23 +47,9 @@ internal static class SimCommand
             Description = "Simulated seconds after the start signal at which the race is stopped, finished or not.",
             DefaultValueFactory = _ => defaults.TimeoutSeconds,
             HelpName = "SECONDS",
+            CustomParser = result => OptionValues.Number<float>(result, "a number of seconds, more than 0 and at most 86400", value => value > 0f && value <= 86400f),
         };
 
-        laps.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<int?>() is < 1)
-                result.AddError("--laps must be 1 or more.");
-        });
-        ais.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<int?>() is < 0)
-                result.AddError("--ai must be 0 or more.");
-        });
-        timeout.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<float>() is var value && !(value > 0f && value <= 86400f))
-                result.AddError(string.Create(CultureInfo.InvariantCulture, $"--timeout must be more than 0 and at most 86400 seconds; got {value}."));
-        });
         player.Validators.Add(result =>
         {
             var value = result.GetValueOrDefault<string>();
@@ -75,7 +76,7 @@ internal static class SimCommand
                 AlwaysOnline = true,
             };
             if (parse.GetValue(list))
-                return Host.Run(options, _ => Console.WriteLine(string.Join('\n', SimulatedRace.TrackIds())));
+                return Host.RunOnContent(() => Console.WriteLine(string.Join('\n', SimulatedRace.TrackIds())));
             return Host.Run(options, host =>
             {
                 var request = new RaceRequest

@@ -20,6 +20,9 @@ public sealed class ScriptParserTests
             0.5 axis Horizontal -0.25
             1 pointer 640 360 down
             1.25 pointer 640.5 360 up
+            1.5 wait StartGameButton
+            0 click StartGameButton
+            0.5 wait SpeedText 30
             2 screenshot shots/start.png
             2 dump-ui ui.json
             3 quit
@@ -34,9 +37,12 @@ public sealed class ScriptParserTests
                 new AxisStep(0.5f, 5, "Horizontal", -0.25f),
                 new PointerStep(1f, 6, new Vector2(640f, 360f), true),
                 new PointerStep(1.25f, 7, new Vector2(640.5f, 360f), false),
-                new ScreenshotStep(2f, 8, "shots/start.png"),
-                new DumpInterfaceStep(2f, 9, "ui.json"),
-                new QuitStep(3f, 10),
+                new WaitStep(1.5f, 8, "StartGameButton", WaitStep.DefaultTimeoutSeconds),
+                new ClickStep(0f, 9, "StartGameButton"),
+                new WaitStep(0.5f, 10, "SpeedText", 30f),
+                new ScreenshotStep(2f, 11, "shots/start.png"),
+                new DumpInterfaceStep(2f, 12, "ui.json"),
+                new QuitStep(3f, 13),
             },
             steps);
     }
@@ -65,6 +71,18 @@ public sealed class ScriptParserTests
         Assert.Equal(key, step.Key);
     }
 
+    [Theory]
+    [InlineData("Horizontal")]
+    [InlineData("Vertical")]
+    [InlineData("Submit")]
+    [InlineData("Cancel")]
+    public void Knows_the_axis_names(string name)
+    {
+        var step = Assert.IsType<AxisStep>(Assert.Single(ScriptParser.Parse($"1 axis {name} 0.5", File)));
+
+        Assert.Equal(name, step.Name);
+    }
+
     [Fact]
     public void Reads_windows_line_ends()
     {
@@ -84,12 +102,21 @@ public sealed class ScriptParserTests
     [InlineData("1 key down", "key takes down or up")]
     [InlineData("1 axis Horizontal 2", "'2' is not an axis value")]
     [InlineData("1 axis Horizontal", "axis takes an axis name")]
+    [InlineData("1 axis Steering 1", "unknown axis 'Steering': use Horizontal, Vertical, Submit or Cancel.")]
+    [InlineData("1 axis horizontal 1", "unknown axis 'horizontal'")]
     [InlineData("1 pointer 10 down", "pointer takes x and y")]
     [InlineData("1 pointer ten 20 down", "'ten' is not a pixel")]
     [InlineData("1 screenshot shot.jpg", "does not end in .png")]
     [InlineData("1 dump-ui ui.txt", "does not end in .json")]
     [InlineData("1 screenshot", "screenshot takes one file name")]
     [InlineData("1 quit now", "quit takes nothing")]
+    [InlineData("1 wait", "wait takes one element name")]
+    [InlineData("1 wait Start Game Button", "wait takes one element name")]
+    [InlineData("1 wait StartGameButton soon", "'soon' is not a timeout")]
+    [InlineData("1 wait StartGameButton 0", "'0' is not a timeout")]
+    [InlineData("1 wait StartGameButton -5", "'-5' is not a timeout")]
+    [InlineData("1 click", "click takes one element name")]
+    [InlineData("1 click Start Game", "click takes one element name")]
     public void Names_the_file_and_line_of_a_bad_line(string badLine, string reason)
     {
         var error = Assert.Throws<ScriptFormatException>(() => ScriptParser.Parse($"0 key down A\n\n{badLine}\n", File));
@@ -99,12 +126,14 @@ public sealed class ScriptParserTests
         Assert.Equal(3, error.Line);
     }
 
-    [Fact]
-    public void Refuses_times_that_go_back()
+    [Theory]
+    [InlineData("2 key down A\n1 key up A\n", 2)]
+    [InlineData("2 wait Go\n1 key down A\n3 key up A\n2 key down B\n", 4)]
+    public void Refuses_times_that_go_back_since_the_start_or_the_last_wait(string script, int line)
     {
-        var error = Assert.Throws<ScriptFormatException>(() => ScriptParser.Parse("2 key down A\n1 key up A\n", File));
+        var error = Assert.Throws<ScriptFormatException>(() => ScriptParser.Parse(script, File));
 
-        Assert.StartsWith("run.txt:2: ", error.Message);
+        Assert.StartsWith($"run.txt:{line}: ", error.Message);
         Assert.Contains("comes before", error.Message);
     }
 }

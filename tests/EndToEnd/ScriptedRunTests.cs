@@ -70,10 +70,32 @@ public sealed class ScriptedRunTests : IDisposable
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
         var buttons = Buttons(data, "ui.json");
-        Assert.Equal(["Left", "Right", "Throttle", "Brake", "Handbrake"], buttons.Select(b => b.Name));
-        var throttle = buttons.Single(b => b.Name == "Throttle");
+        Assert.Equal(["TurnLeftButton", "TurnRigthButton", "AccelerationButton", "DecelerationButton", "HandbrakeButton"], buttons.Select(b => b.Name));
+        var throttle = buttons.Single(b => b.Name == "AccelerationButton");
         Assert.True(throttle.X < 1177 && 1177 < throttle.X + throttle.Width && throttle.Y < 576 && 576 < throttle.Y + throttle.Height, "the press misses the throttle");
         Assert.InRange(PlayerProgress(data), 20f, 200f);
+    }
+
+    [XvfbFact]
+    public void Sigterm_ends_the_game_through_its_quit_steps_with_the_final_log_line_and_exit_code_0()
+    {
+        // The script would quit only after ten minutes of game time; the signal comes once it has dumped the interface,
+        // with the race under way.
+        var script = WriteScript(
+            """
+            4 dump-ui ready.json
+            600 quit
+            """);
+        var data = Directory.CreateDirectory(Path.Combine(_folder, "data")).FullName;
+
+        var result = GameProcess.RunOnVirtualDisplayAndTerminate(Path.Combine(data, "ready.json"),
+            "--scene", "TestTrack", "--script", script, "--frame-time", "0.02", "--data-dir", data);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+        // The race controller's quit step; how far the car got depends on when the signal came.
+        var log = File.ReadAllLines(Path.Combine(data, "countersteer.log"));
+        Assert.Contains(log, line => line.Contains("[Info] Quitting with the player's car ", StringComparison.Ordinal));
+        Assert.EndsWith("[Info] Countersteer stopped.", log[^1]);
     }
 
     private static float PlayerProgress(string data)
@@ -107,6 +129,20 @@ public sealed class ScriptedRunTests : IDisposable
 
         Assert.Equal(1, result.ExitCode);
         Assert.Contains($"{script}:2: unknown step 'honk'", result.Error);
+    }
+
+    [Theory]
+    [InlineData("DriftRegimeScene", "'DriftRegimeScene' is a game mode's scene, loaded beside a track")]
+    [InlineData("RaceRegimeScene", "'RaceRegimeScene' is a game mode's scene, loaded beside a track")]
+    [InlineData("Nope", "no scene is called 'Nope'")]
+    public void A_scene_that_does_not_open_alone_stops_the_run_before_any_window_with_the_scenes_that_do(string scene, string reason)
+    {
+        var result = GameProcess.Run("--scene", scene, "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.Equal(1, result.ExitCode);
+        var line = Assert.Single(result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("countersteer: ", StringComparison.Ordinal));
+        Assert.Contains(reason, line);
+        Assert.EndsWith("the scenes are: TestTrack, HarbourLoopScene, CoastalSweepScene, SwitchbackScene.", line);
     }
 
     private string WriteScript(string text)

@@ -20,6 +20,20 @@ public sealed class SimCommandTests : IDisposable
         var ids = result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Contains("track_harbour_loop", ids);
         Assert.All(ids, id => Assert.Matches("^[a-z0-9_]+$", id));
+        Assert.False(Directory.Exists(Data), "the list made a data folder");
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("sim --help")]
+    [InlineData("drive --help")]
+    public void Help_makes_no_data_folder(string arguments)
+    {
+        var result = GameProcess.Run([.. arguments.Split(' '), "--data-dir", Data]);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+        Assert.NotEmpty(result.Output);
+        Assert.False(Directory.Exists(Data), "a data folder was made");
     }
 
     [Fact]
@@ -58,6 +72,40 @@ public sealed class SimCommandTests : IDisposable
         Assert.NotEqual(0, result.ExitCode);
         Assert.Contains(option, result.Error);
         Assert.DoesNotContain("\"cars\"", result.Output);
+    }
+
+    [Fact]
+    public void More_computer_drivers_than_the_grid_holds_are_refused_with_the_maximum_before_anything_is_built()
+    {
+        var result = GameProcess.Run("sim", "--track", "track_harbour_loop", "--ai", "100", "--data-dir", Data);
+
+        Assert.Equal(1, result.ExitCode);
+        var lines = result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var refusal = Assert.Single(lines, l => !l.StartsWith("[Info] ", StringComparison.Ordinal));
+        Assert.Equal("countersteer: --ai: track 'track_harbour_loop' has 6 grid slots, so it takes at most 5 computer drivers beside the player's car; got 100.", refusal);
+    }
+
+    /// <summary>Arguments are split at '|', so an empty value is an empty last part.</summary>
+    [Theory]
+    [InlineData("sim|--track|track_harbour_loop|--laps|x", "--laps takes a whole number, 1 or more; got 'x'.", "countersteer sim")]
+    [InlineData("sim|--track|track_harbour_loop|--ai|", "--ai takes a whole number, 0 or more; got an empty value.", "countersteer sim")]
+    [InlineData("sim|--track|track_harbour_loop|--timeout|soon", "--timeout takes a number of seconds, more than 0 and at most 86400; got 'soon'.", "countersteer sim")]
+    [InlineData("drive|--duration|x", "--duration takes a number of seconds, more than 0 and at most 3600; got 'x'.", "countersteer drive")]
+    [InlineData("drive|--inputs|", "--inputs takes a file path; got an empty value.", "countersteer drive")]
+    [InlineData("drive|--seed|1.5", "--seed takes a whole number; got '1.5'.", "countersteer drive")]
+    [InlineData("--seed|abc", "--seed takes a whole number; got 'abc'.", "countersteer")]
+    [InlineData("--script|", "--script takes a file path; got an empty value.", "countersteer")]
+    [InlineData("--frame-time|x", "--frame-time takes a number of seconds, more than 0 and at most 1; got 'x'.", "countersteer")]
+    [InlineData("--platform|ios", "--platform takes desktop or mobile; got 'ios'.", "countersteer")]
+    [InlineData("bogus", "Unrecognized command or argument 'bogus'.", "countersteer")]
+    public void A_usage_error_prints_one_plain_line_and_where_the_help_is(string arguments, string error, string command)
+    {
+        var result = GameProcess.Run([.. arguments.Split('|'), "--data-dir", Data]);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Empty(result.Output);
+        Assert.Equal($"countersteer: {error}\nRun '{command} --help' for the options.\n", result.Error.ReplaceLineEndings("\n"));
+        Assert.False(Directory.Exists(Data), "a data folder was made");
     }
 
     [Fact]

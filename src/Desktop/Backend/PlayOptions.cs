@@ -1,10 +1,14 @@
 namespace Countersteer.Desktop.Backend;
 
-/// <summary>How a windowed run starts: which scene, the window, the clock and an optional script.</summary>
+/// <summary>How a play run starts: which scene, in a window or headless, the screen, the clock and an optional script.</summary>
 internal sealed record PlayOptions
 {
     public required string Scene { get; init; }
 
+    /// <summary>No window, graphics or sound: the game runs on the script alone, as fast as the machine goes.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>The window's size, or headless the size of the screen the interface is laid out for.</summary>
     public WindowSize Window { get; init; } = WindowSize.Default;
 
     public bool Fullscreen { get; init; }

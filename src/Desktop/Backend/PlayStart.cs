@@ -3,14 +3,12 @@ using Countersteer.Game.Content.Scenes;
 
 namespace Countersteer.Desktop.Backend;
 
-/// <summary>Opens a windowed run's scene; the scene brings its own car, camera and race.</summary>
+/// <summary>Opens a play run's scene; the scene brings its own car, camera and race.</summary>
 internal static class PlayStart
 {
     public static void Load(World world, string sceneName)
     {
-        GameScenes.Register(world.Scenes);
-        if (!world.Scenes.IsRegistered(sceneName))
-            throw new ArgumentException($"No scene is called '{sceneName}'.");
+        GameScenes.RegisterAndCheckOpensAlone(world.Scenes, sceneName);
         world.Scenes.LoadScene(sceneName);
     }
 }

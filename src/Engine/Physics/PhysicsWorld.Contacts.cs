@@ -13,12 +13,18 @@ public sealed partial class PhysicsWorld
     private readonly List<(Collider, Collider)> _endedPairs = [];
     private long _stepNumber;
 
+    // The usage mask holds the still valid points in its low four bits and the points solved in the step above them.
+    private const int SolverBitsShift = 4;
+
     private void DispatchContacts()
     {
         _stepNumber++;
-        var contacts = _world.RawData.Contacts;
-        for (var i = 0; i < contacts.Length; i++)
-            ReadContact(ref contacts[i]);
+        var active = _world.RawData.ActiveContacts;
+        for (var i = 0; i < active.Length; i++)
+            ReadContact(ref active[i], solvedThisStep: true);
+        var inactive = _world.RawData.InactiveContacts;
+        for (var i = 0; i < inactive.Length; i++)
+            ReadContact(ref inactive[i], solvedThisStep: false);
 
         foreach (var (key, pair) in _contactPairs)
         {
@@ -43,9 +49,10 @@ public sealed partial class PhysicsWorld
         _contactEvents.Clear();
     }
 
-    private void ReadContact(ref ContactData data)
+    private void ReadContact(ref ContactData data, bool solvedThisStep)
     {
-        if ((data.UsageMask & ContactData.MaskContactAll) == 0)
+        var counted = CountedSlots(ref data, solvedThisStep);
+        if (counted == 0)
             return;
         if (!_colliderByShape.TryGetValue(data.Key.Key1, out var a) || !_colliderByShape.TryGetValue(data.Key.Key2, out var b))
             return;
@@ -56,6 +63,8 @@ public sealed partial class PhysicsWorld
         if (!_shapesOf.TryGetValue(a, out var shapesOfA) || shapesOfA.Body.Handle != data.Body1)
             (a, b) = (b, a);
 
+        // A collider pair may touch through several shapes (the triangles of a mesh): one call per step for all of them.
+        var firstOfStep = true;
         if (!_contactPairs.TryGetValue((a, b), out var pair))
         {
             pair = _freePairs.Count > 0 ? _freePairs.Pop() : new ContactPair();
@@ -64,32 +73,54 @@ public sealed partial class PhysicsWorld
             _contactPairs[(a, b)] = pair;
             _contactEvents.Add((pair, ContactPhase.Enter));
         }
+        else if (pair.SeenAtStep == _stepNumber)
+        {
+            firstOfStep = false;
+        }
         else
         {
             _contactEvents.Add((pair, ContactPhase.Stay));
         }
         pair.SeenAtStep = _stepNumber;
 
-        var first = true;
         for (var slot = 0; slot < Collision.MaxContacts; slot++)
         {
-            if ((data.UsageMask & (1u << slot)) == 0)
+            if ((counted & (1u << slot)) == 0)
                 continue;
             ref var contact = ref ContactSlot(ref data, slot);
             Vector3 point = body1.Position + contact.RelativePosition1;
             Vector3 normal = contact.Normal;
-            if (first)
+            if (firstOfStep)
             {
                 var velocityA = VelocityBeforeStep(a.AttachedRigidBody, point);
                 var velocityB = VelocityBeforeStep(b.AttachedRigidBody, point);
                 pair.SeenFromA.Set(b, velocityA - velocityB);
                 pair.SeenFromB.Set(a, velocityB - velocityA);
-                first = false;
+                firstOfStep = false;
             }
             // The library's normal pushes the second body away from the first.
             pair.SeenFromA.AddContact(new ContactPoint(point, -normal));
             pair.SeenFromB.AddContact(new ContactPoint(point, normal));
         }
+    }
+
+    /// <summary>
+    /// The slots that make a contact in this step, one bit each: the points still touching after the step, and those
+    /// the solver pushed with during the step although the bodies moved apart before it ended (a glancing hit, a
+    /// scrape). Contacts of sleeping bodies were not solved in the step, so only their touching points count.
+    /// </summary>
+    private static uint CountedSlots(ref ContactData data, bool solvedThisStep)
+    {
+        var counted = data.UsageMask & ContactData.MaskContactAll;
+        if (!solvedThisStep)
+            return counted;
+        var solved = (data.UsageMask >> SolverBitsShift) & ContactData.MaskContactAll;
+        for (var slot = 0; slot < Collision.MaxContacts; slot++)
+        {
+            if ((solved & (1u << slot)) != 0 && ContactSlot(ref data, slot).Impulse > 0f)
+                counted |= 1u << slot;
+        }
+        return counted;
     }
 
     private static Vector3 VelocityBeforeStep(RigidBody? rigidBody, Vector3 point) => rigidBody is null

@@ -58,11 +58,7 @@ public sealed class GameHost : IDisposable
             GameOptions.Graphics = new GameOptions.EngineGraphicsQuality();
             AtmosphericFogFeature.Install();
 
-            var registry = new ResourceRegistry();
-            var content = ContentLibrary.AddTo(registry, options.ContentRoot);
-            Resources.Registry = registry;
-            // Reading the balance root now resolves every record it reaches, so bad content stops the start.
-            _ = B.Settings;
+            var content = MountContent(options.ContentRoot);
 
             Log.Info($"Countersteer {Application.Version} started on {options.Platform}; data folder {dataPath}.");
             return new GameHost(options, dataPath, logFile, content);
@@ -72,6 +68,19 @@ public sealed class GameHost : IDisposable
             logFile.Dispose();
             throw;
         }
+    }
+
+    /// <summary>Makes the content under <paramref name="contentRoot"/> (the shipped one when null) the game's resources and
+    /// checks it, without a data folder, a log file or a world: enough for tools that only read the content. Throws a
+    /// <see cref="ContentException"/> naming the file and field when the content is invalid.</summary>
+    public static ContentLibrary MountContent(string? contentRoot)
+    {
+        var registry = new ResourceRegistry();
+        var content = ContentLibrary.AddTo(registry, contentRoot);
+        Resources.Registry = registry;
+        // Reading the balance root now resolves every record it reaches, so bad content stops the start.
+        _ = B.Settings;
+        return content;
     }
 
     /// <summary>Saves what is pending, destroys the world and closes the log file.</summary>

@@ -54,10 +54,17 @@ public static partial class GameOptions
         }
     }
 
-    /// <summary>The active race camera, key "CameraIndex"; 0 when absent.</summary>
+    /// <summary>The active race camera, key "CameraIndex"; 0 when absent or negative (no camera has such an index).</summary>
     public static int ActiveCameraIndex
     {
-        get => Preferences.GetInt(C.CameraIndexPrefName);
+        get
+        {
+            var stored = Preferences.GetInt(C.CameraIndexPrefName);
+            if (stored >= 0)
+                return stored;
+            Log.Warning($"The camera index {stored} stored under \"{C.CameraIndexPrefName}\" in '{Preferences.FilePath}' is negative; the first camera is used.");
+            return 0;
+        }
         set => Preferences.SetInt(C.CameraIndexPrefName, value);
     }
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+using Countersteer.Engine.Core.Logging;
 using Countersteer.Game.Balance;
 
 namespace Countersteer.Game.Progress;
@@ -30,17 +32,17 @@ public static partial class PlayerProfile
         set => Preferences.SetString(BestScoreCarKey, value);
     }
 
-    /// <summary>Accumulated race time, seconds.</summary>
+    /// <summary>Accumulated race time, seconds; 0 when none (or no usable time) is stored.</summary>
     public static float RaceTime
     {
-        get => Preferences.GetFloat(C.TimeInRacePrefName);
+        get => StoredAmount(C.TimeInRacePrefName);
         set => Preferences.SetFloat(C.TimeInRacePrefName, value);
     }
 
-    /// <summary>Accumulated distance driven in races.</summary>
+    /// <summary>Accumulated distance driven in races; 0 when none (or no usable distance) is stored.</summary>
     public static float TotalDistance
     {
-        get => Preferences.GetFloat(C.TotalDistance);
+        get => StoredAmount(C.TotalDistance);
         set => Preferences.SetFloat(C.TotalDistance, value);
     }
 
@@ -49,14 +51,14 @@ public static partial class PlayerProfile
         Preferences.SetFloat(RaceTimeKey(track), seconds);
 
     /// <summary>The best race time on <paramref name="track"/>; 0 when none is stored.</summary>
-    public static float GetRaceTimeForTrack(TrackPreset track) => Preferences.GetFloat(RaceTimeKey(track));
+    public static float GetRaceTimeForTrack(TrackPreset track) => StoredAmount(RaceTimeKey(track));
 
     /// <summary>Stores the best lap time on <paramref name="track"/> under "LapTime_" and its asset name.</summary>
     public static void SetBestLapForTrack(TrackPreset track, float seconds) =>
         Preferences.SetFloat(BestLapKey(track), seconds);
 
     /// <summary>The best lap time on <paramref name="track"/>; 0 when none is stored.</summary>
-    public static float GetBestLapForTrack(TrackPreset track) => Preferences.GetFloat(BestLapKey(track));
+    public static float GetBestLapForTrack(TrackPreset track) => StoredAmount(BestLapKey(track));
 
     /// <summary>Records <paramref name="track"/> as completed: its asset name, then "_Comleted", holding 0.</summary>
     public static void SetTrackAsComplited(TrackPreset track) => Preferences.SetInt(CompletedKey(track), CompletedMark);
@@ -69,6 +71,17 @@ public static partial class PlayerProfile
     internal static string BestLapKey(TrackPreset track) => Composite(C.BestLapTimePrefName, AssetName(track));
 
     internal static string CompletedKey(TrackPreset track) => Composite(AssetName(track), C.Comleted);
+
+    // Times and distances only ever grow from 0: a stored one below 0, infinite or not a number reads as none stored.
+    private static float StoredAmount(string key)
+    {
+        var stored = Preferences.GetFloat(key);
+        if (float.IsFinite(stored) && stored >= 0f)
+            return stored;
+        Log.Warning(string.Create(CultureInfo.InvariantCulture,
+            $"The value {stored} stored under \"{key}\" in '{Preferences.FilePath}' is no time or distance; it reads as none stored."));
+        return 0f;
+    }
 
     private static string Composite(string first, string second) => string.Format(CompositeKeyPattern, first, second);
 

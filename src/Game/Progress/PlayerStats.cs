@@ -39,6 +39,10 @@ public sealed partial class PlayerStats : Component, PlayerProfile.IPlayerStats
 
     private static PlayerStats? _instance;
     private bool _enabledOnce;
+    // Set once a progress is loaded or created; until then a save would write over what could not be read.
+    private bool _holdsProgress;
+    // Set when a save was refused or failed, so one fault is told once; a save that works clears it.
+    private bool _saveProblemReported;
 
     /// <summary>The one live player stats, or null.</summary>
     public static PlayerStats? Instance => IsAlive(_instance) ? _instance : null;

@@ -53,12 +53,17 @@ internal static class SaveFile
 
     /// <summary>Reads and decodes the save at <paramref name="path"/>, refusing a file too large for a save unread.</summary>
     /// <exception cref="SaveFileException">The file is not a readable save.</exception>
+    /// <exception cref="IOException">The file cannot be read (or <see cref="UnauthorizedAccessException"/> when not allowed).</exception>
     public static (SaveData Data, byte[] Bytes) Read(string path)
     {
-        var length = new FileInfo(path).Length;
-        if (length > SaveStreamLimits.MaxStreamBytes)
-            throw new SaveFileException(path, null, $"it is {length} bytes long, more than the {SaveStreamLimits.MaxStreamBytes} a save may have");
-        var bytes = File.ReadAllBytes(path);
+        byte[] bytes;
+        using (var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))
+        {
+            if (file.Length > SaveStreamLimits.MaxStreamBytes)
+                throw new SaveFileException(path, null, SaveStreamLimits.TooLong(file.Length));
+            bytes = new byte[file.Length];
+            file.ReadExactly(bytes);
+        }
         return (SaveStreamReader.Read(bytes, path), bytes);
     }
 
@@ -70,7 +75,7 @@ internal static class SaveFile
     {
         var target = path + CorruptSuffix;
         var stamped = $"{target}-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
-        for (var attempt = 1; File.Exists(target); attempt++)
+        for (var attempt = 1; Path.Exists(target); attempt++)
             target = attempt == 1 ? stamped : $"{stamped}-{attempt}";
         File.Move(path, target);
         return target;

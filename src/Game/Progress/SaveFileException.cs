@@ -1,3 +1,5 @@
+using Countersteer.Engine.Core.Logging;
+
 namespace Countersteer.Game.Progress;
 
 /// <summary>
@@ -26,7 +28,7 @@ public sealed class SaveFileException : Exception
 
     private static string Describe(string? fileName, string? field, string reason)
     {
-        var source = fileName is null ? "The save data" : $"The save file {fileName}";
+        var source = fileName is null ? "The save data" : $"The save file {OutsideText.Quote(fileName)}";
         var where = string.IsNullOrEmpty(field) ? "" : $" at {field}";
         return $"{source} is not a readable save{where}: {reason}";
     }

@@ -39,17 +39,24 @@ public static class SaveSystem
         SaveFile.Write(FilePath, stream => SaveStreamWriter.Write(data, stream));
     }
 
+    /// <summary>True when the save file is missing but its backup is there, which <see cref="load"/> then restores.</summary>
+    public static bool OnlyBackupExists() => !File.Exists(FilePath) && File.Exists(FilePath + SaveFile.BackupSuffix);
+
     /// <summary>
-    /// Reads the save file back. Without a file it logs "Save file doesn't exist!" and returns null. A file that
-    /// cannot be decoded is moved aside and its backup, when that decodes, becomes the save again and is returned;
-    /// <see cref="Recovered"/> reports either outcome, and null means a new progress starts.
+    /// Reads the save file back. Without a file or backup it logs "Save file doesn't exist!" and returns null. A file
+    /// that cannot be decoded, whatever is wrong with it, is moved aside; then the backup, when it decodes, becomes the
+    /// save again and is returned, as it is when the save is missing beside it. <see cref="Recovered"/> reports either
+    /// outcome, and null means a new progress starts.
     /// </summary>
-    /// <exception cref="IOException">A file exists but cannot be read or moved.</exception>
+    /// <exception cref="IOException">A file exists but cannot be read or moved (or <see cref="UnauthorizedAccessException"/>
+    /// when not allowed); every file is left where it was.</exception>
     public static SaveData? load()
     {
         var path = FilePath;
         if (!File.Exists(path))
         {
+            if (OnlyBackupExists())
+                return RestoreBackup(path, null, "it is missing");
             Log.Info("Save file doesn't exist!");
             return null;
         }
@@ -59,7 +66,9 @@ public static class SaveSystem
         }
         catch (SaveFileException damaged)
         {
-            return Recover(path, damaged);
+            var movedTo = SaveFile.MoveAside(path);
+            Log.Warning($"{damaged.Message}; it was moved to {movedTo}.");
+            return RestoreBackup(path, movedTo, damaged.Reason);
         }
     }
 
@@ -92,10 +101,8 @@ public static class SaveSystem
         lastShareTimeAndDate = lastShareTimeAndDate,
     };
 
-    private static SaveData? Recover(string path, SaveFileException damaged)
+    private static SaveData? RestoreBackup(string path, string? movedTo, string reason)
     {
-        var movedTo = SaveFile.MoveAside(path);
-        Log.Warning($"{damaged.Message}; it was moved to {movedTo}.");
         var backup = path + SaveFile.BackupSuffix;
         SaveData? restored = null;
         string? backupReason = null;
@@ -108,10 +115,8 @@ public static class SaveSystem
             try
             {
                 var (data, bytes) = SaveFile.Read(backup);
-                // Put the backup back as the save, so the next start finds it even if nothing is saved before then.
-                SaveFile.Write(path, stream => stream.Write(bytes));
                 restored = data;
-                Log.Warning($"The progress was restored from the backup {backup}.");
+                PutBack(path, backup, bytes);
             }
             catch (SaveFileException damagedBackup)
             {
@@ -119,7 +124,22 @@ public static class SaveSystem
                 Log.Warning($"{damagedBackup.Message}; it was moved to {SaveFile.MoveAside(backup)}.");
             }
         }
-        Recovered?.Invoke(new SaveRecovery(path, movedTo, damaged.Reason, restored is not null, backupReason));
+        Recovered?.Invoke(new SaveRecovery(path, movedTo, reason, restored is not null, backupReason));
         return restored;
+    }
+
+    // Puts the backup back as the save, so the next start finds it even if nothing is saved before then. The progress
+    // is loaded from the backup whether or not that works: it stays in place, and the next save writes the file.
+    private static void PutBack(string path, string backup, byte[] bytes)
+    {
+        try
+        {
+            SaveFile.Write(path, stream => stream.Write(bytes));
+            Log.Warning($"The progress was restored from the backup {backup}.");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The progress was loaded from the backup {backup}, which could not be put back as {path} ({exception.Message}); the next save writes it.");
+        }
     }
 }

@@ -12,14 +12,12 @@ public sealed class DriveRecorder
     /// <summary>A slide angle beyond this while going forwards is a spin, degrees.</summary>
     public const float SpinThreshold = 120f;
 
-    private const float StandstillKmh = 0.5f;
     private const float MovingKmh = 5f;
 
     private readonly List<DriveSample> _samples = [];
+    private readonly BrakingStop _stop = new();
     private float? _zeroTo100;
     private float _topSpeed;
-    private float? _brakeDistance;
-    private float _braking = -1f;
     private float _slideSeconds;
     private float _slideAngleSum;
     private float _longestSlide;
@@ -40,28 +38,14 @@ public sealed class DriveRecorder
         if (_zeroTo100 is null && speedKmh >= 100f)
             _zeroTo100 = time;
 
-        RecordBraking(dt, speedKmh, throttle);
+        // The slide angle is the one between the velocity and the heading, so this is the speed along the heading.
+        var forwardKmh = speedKmh * MathF.Cos(slideAngle * (MathF.PI / 180f));
+        _stop.Record(dt, speedKmh, forwardKmh, throttle <= -1f);
         RecordSlide(dt, speedKmh, gear, MathF.Abs(slideAngle));
     }
 
     public DriveSummary Summarize(string car, string scene) =>
-        new(car, scene, _zeroTo100, _topSpeed, _brakeDistance, new SlideSummary(MathF.Max(_longestSlide, _slideSeconds), CurrentLongestMean()), _spins, _samples);
-
-    private void RecordBraking(float dt, float speedKmh, float throttle)
-    {
-        if (_brakeDistance is not null)
-            return;
-        if (_braking < 0f)
-        {
-            // Measuring starts the first time full brake is held at 100 km/h or more.
-            if (throttle <= -1f && speedKmh >= 100f)
-                _braking = 0f;
-            return;
-        }
-        _braking += speedKmh / 3.6f * dt;
-        if (speedKmh <= StandstillKmh)
-            _brakeDistance = _braking;
-    }
+        new(car, scene, _zeroTo100, _topSpeed, _stop.Meters, new SlideSummary(MathF.Max(_longestSlide, _slideSeconds), CurrentLongestMean()), _spins, _samples);
 
     private void RecordSlide(float dt, float speedKmh, int gear, float angle)
     {

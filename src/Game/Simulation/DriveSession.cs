@@ -69,9 +69,7 @@ public static class DriveSession
     /// before the countdown ends, with the player's driver taken off so a script can drive it.</summary>
     public static CarController LoadPlayerCar(World world, string sceneName, CarPreset preset)
     {
-        GameScenes.Register(world.Scenes);
-        if (!world.Scenes.IsRegistered(sceneName))
-            throw new ArgumentException($"No scene is called '{sceneName}'.");
+        GameScenes.RegisterAndCheckOpensAlone(world.Scenes, sceneName);
         WorldLoading.PlayerCar = preset;
         WorldLoading.LoadingTrack = null;
         LoadingScreenUI.LoadScene(sceneName, LoadSceneMode.Single);

@@ -4,6 +4,7 @@ using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.Core.Timing;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Content.Scenes;
+using Countersteer.Game.Content.Tracks;
 using Countersteer.Game.Customization;
 using Countersteer.Game.Drivers;
 using Countersteer.Game.Progress;
@@ -65,13 +66,15 @@ public sealed class SimulatedRace : IDisposable
     {
         var track = FindTrack(request.Track);
         var regime = track.RegimeSettings ?? throw new ArgumentException($"--track: track '{request.Track}' names no regime.");
-        InstallProgress(world);
         // The game seats computer drivers only while the player's options allow them; asked-for drivers would vanish.
         if (request.Ais > 0 && !GameOptions.EnableAI)
             throw new ArgumentException($"--ai: computer drivers are switched off in this data folder's options (\"{C.EnableAIName}\"), so the race would have none.");
+        var ais = request.Ais ?? track.AIsCount;
+        CheckGridHolds(track, request.Track, GameOptions.EnableAI ? ais : 0);
+        InstallProgress(world);
         WorldLoading.PlayerCar = Resources.Load<CarPreset>(request.Car)
             ?? throw new ArgumentException($"No car preset is called '{request.Car}'.");
-        WorldLoading.LoadingTrack = Resized(track, request.Laps ?? track.LapsCount, request.Ais ?? track.AIsCount);
+        WorldLoading.LoadingTrack = Resized(track, request.Laps ?? track.LapsCount, ais);
 
         GameScenes.Register(world.Scenes);
         foreach (var scene in new[] { track.SceneName, regime.RegimeSceneName })
@@ -82,8 +85,6 @@ public sealed class SimulatedRace : IDisposable
         ChooseOpponentNames(world);
         LoadingScreenUI.LoadScene(track.SceneName!, regime.RegimeSceneName!);
         StepUntil(world, () => LoadingScreenUI.IsLoaded && GameController.InGameScene, "finished load");
-        if (GameController.Instance!.CarPositions.Count < GameController.AllCars.Count)
-            throw new ArgumentException($"--ai: track '{request.Track}' has too few grid slots for its {GameController.AllCars.Count} cars.");
         TakeOverPlayerCar(request.PlayerInputs);
 
         var tallies = GameController.AllCars.Select(car => new CarTally(car)).ToArray();
@@ -158,6 +159,14 @@ public sealed class SimulatedRace : IDisposable
     private static TrackPreset FindTrack(string id) =>
         B.GameSettings.Tracks.FirstOrDefault(t => t.GetPermanentId == id)
         ?? throw new ArgumentException($"--track: no track is called '{id}'; the tracks are: {string.Join(", ", TrackIds())}.");
+
+    // Checked before anything is built: the track's scene stands one car on each slot of its layout's grid.
+    private static void CheckGridHolds(TrackPreset track, string id, int ais)
+    {
+        var slots = (TrackLayout.For(track) ?? throw new ArgumentException($"--track: track '{id}' has no layout called '{track.SceneName}'.")).GridSlots;
+        if (ais + 1 > slots)
+            throw new ArgumentException($"--ai: track '{id}' has {slots} grid slots, so it takes at most {slots - 1} computer drivers beside the player's car; got {ais}.");
+    }
 
     // The race parameters take the track as the menu hands it over; a copy carries the asked-for race size.
     private static TrackPreset Resized(TrackPreset track, int laps, int ais) => new(

@@ -1,4 +1,5 @@
 using Countersteer.Engine.Core;
+using Countersteer.Engine.Core.Logging;
 using Countersteer.Engine.UI;
 
 namespace Countersteer.Game.UI;
@@ -10,6 +11,22 @@ public sealed class ModalMessageUI : Singleton<ModalMessageUI>
     public Text? textObject;
     public Button? okButton;
 
+    private readonly Queue<string> _waiting = new();
+
+    /// <summary>
+    /// Shows <paramref name="text"/> on the scene's panel: with <paramref name="inTurn"/>, after what the panel shows
+    /// now has been dismissed, else at once. A scene without a panel keeps the text in the log.
+    /// </summary>
+    public static void Tell(string text, bool inTurn = false)
+    {
+        if (Instance is not { } panel)
+            Log.Warning($"No message panel in the scene to show \"{text}\".");
+        else if (inTurn)
+            panel.ShowInTurn(text);
+        else
+            panel.show(text);
+    }
+
     /// <summary>Shows the panel with <paramref name="text"/>; a second message while one is shown replaces the text.</summary>
     public void show(string text)
     {
@@ -18,11 +35,27 @@ public sealed class ModalMessageUI : Singleton<ModalMessageUI>
         holder?.SetActive(true);
     }
 
+    /// <summary>Shows <paramref name="text"/> once the player has dismissed the message shown now and those waiting
+    /// before it, so messages that must each be read come one after the other; at once when nothing is shown.</summary>
+    public void ShowInTurn(string text)
+    {
+        if (holder is { ActiveSelf: true })
+            _waiting.Enqueue(text);
+        else
+            show(text);
+    }
+
     protected override void AwakeSingleton()
     {
         holder?.SetActive(false);
-        okButton?.OnClick.AddListener(Hide);
+        okButton?.OnClick.AddListener(Dismiss);
     }
 
-    private void Hide() => holder?.SetActive(false);
+    private void Dismiss()
+    {
+        if (_waiting.TryDequeue(out var next))
+            show(next);
+        else
+            holder?.SetActive(false);
+    }
 }

@@ -61,8 +61,8 @@ public sealed partial class CarController : Component, ICollisionListener
 
     private Wheel[] _wheels = [];
 
-    /// <summary>Raised on every collision of the car (after the physics step), with the car and the collision, and on
-    /// entering a reset volume, with no collision.</summary>
+    /// <summary>Raised after each physics step in which the car's body touches something, with the car and the
+    /// collision, and on entering a reset volume, with no collision.</summary>
     public event Action<CarController, Collision?>? CollisionAction;
 
     /// <summary>Raised after the car has been put back on the track, in the fixed step or frame that asked for the
@@ -127,6 +127,10 @@ public sealed partial class CarController : Component, ICollisionListener
     public RigidBody RB => _RB ??= GetComponent<RigidBody>()
         ?? throw new InvalidOperationException($"Car '{GameObject.Name}' has no rigid body.");
 
-    /// <summary>Raises <see cref="CollisionAction"/> for every contact the car's body starts.</summary>
+    /// <summary>Raises <see cref="CollisionAction"/> in the step a contact of the car's body starts.</summary>
     void ICollisionListener.OnCollisionEnter(Collision collision) => CollisionAction?.Invoke(this, collision);
+
+    /// <summary>Raises <see cref="CollisionAction"/> again in every further step of the contact, so a car scraping along
+    /// a wall keeps being heard; the effects' cool-down spaces the sounds.</summary>
+    void ICollisionListener.OnCollisionStay(Collision collision) => CollisionAction?.Invoke(this, collision);
 }

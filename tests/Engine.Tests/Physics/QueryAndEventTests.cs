@@ -6,6 +6,8 @@ namespace Countersteer.Engine.Tests.Physics;
 
 public sealed class QueryAndEventTests : IDisposable
 {
+    private const float WallFaceZ = 5f;
+
     private readonly PhysicsScene _scene = new();
 
     public void Dispose() => _scene.Dispose();
@@ -66,6 +68,103 @@ public sealed class QueryAndEventTests : IDisposable
         Assert.Equal("Exit", listener.Phases[^1]);
     }
 
+    [Theory]
+    [InlineData(90f, false)]
+    [InlineData(45f, false)]
+    [InlineData(20f, false)]
+    [InlineData(8f, false)]
+    [InlineData(90f, true)]
+    [InlineData(45f, true)]
+    [InlineData(20f, true)]
+    [InlineData(8f, true)]
+    public void A_body_meeting_a_wall_at_any_angle_makes_one_contact_reported_once_per_step(float angle, bool meshWall)
+    {
+        // The wall stops the block's motion into it, and the block slides on along it.
+        const float speed = 15f;
+        var wall = meshWall ? MeshWall() : BoxWall();
+        var radians = angle * MathF.PI / 180f;
+        var heading = new Vector3(MathF.Cos(radians), 0f, MathF.Sin(radians));
+        var block = GlidingBlock(new Vector3(0f, 1.5f, WallFaceZ - 3.5f), MathF.PI / 2f - radians);
+        block.Velocity = heading * speed;
+        var listener = block.GameObject.AddComponent<ContactJournal>();
+
+        _scene.Run(2.5f);
+
+        var calls = listener.Calls.Where(c => c.Other == wall).ToList();
+        Assert.Equal("Enter", calls[0].Phase);
+        Assert.Single(calls, c => c.Phase == "Enter");
+        Assert.Equal(calls.Count, calls.Select(c => c.Step).Distinct().Count());
+        Assert.Equal(speed, listener.FirstImpactSpeed, 1);
+        Assert.True(listener.FirstNormal.Z < -0.99f, $"normal {listener.FirstNormal}");
+        Assert.True(block.Velocity.Z <= 0.01f, $"the wall let the block on at {block.Velocity}");
+    }
+
+    [Fact]
+    public void Reading_the_contacts_of_a_scrape_allocates_nothing_once_warmed_up()
+    {
+        // The mesh wall's own triangles would cost the library an allocation now and then; one box wall leaves only
+        // the contact reading to measure.
+        BoxWall();
+        var block = GlidingBlock(new Vector3(-40f, 1.5f, WallFaceZ - 1.2f), MathF.PI / 2f);
+        var listener = block.GameObject.AddComponent<ContactCounter>();
+        // Along the wall, in against it and off again: scrapes that start and end.
+        void Scrape(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                block.Velocity = new Vector3(12f, 0f, i % 20 < 10 ? 3f : -1f);
+                _scene.World.StepFrame(0.02f);
+            }
+        }
+        Scrape(40);
+        var enters = listener.Enters;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Scrape(100);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(5, listener.Enters - enters);
+        Assert.True(listener.Stays > 5 * 5, $"{listener.Stays} steps of scraping");
+    }
+
+    /// <summary>A car-sized block gliding above the floor (so a wall is all it can touch), turned
+    /// <paramref name="yaw"/> radians about the vertical and kept from turning further.</summary>
+    private RigidBody GlidingBlock(Vector3 position, float yaw)
+    {
+        var block = _scene.DropBox("block", position, new Vector3(1.8f, 1.2f, 4.2f), mass: 1200f);
+        block.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+        block.UseGravity = false;
+        block.Constraints = RigidBodyConstraints.FreezeRotation;
+        return block;
+    }
+
+    private static Collider BoxWall()
+    {
+        var wall = new GameObject("wall").AddComponent<BoxCollider>(b => b.Size = new Vector3(100f, 3f, 1f));
+        wall.Transform.Position = new Vector3(0f, 1.5f, WallFaceZ + 0.5f);
+        return wall;
+    }
+
+    /// <summary>A wall face of one-metre strips, as a track's walls are built, facing the block.</summary>
+    private static Collider MeshWall()
+    {
+        var vertices = new List<Vector3>();
+        var indices = new List<int>();
+        for (var x = -50; x <= 50; x++)
+        {
+            vertices.Add(new Vector3(x, 0f, WallFaceZ));
+            vertices.Add(new Vector3(x, 3f, WallFaceZ));
+            if (x == -50)
+                continue;
+            var i = vertices.Count - 4;
+            indices.AddRange([i, i + 1, i + 2, i + 1, i + 3, i + 2]);
+        }
+        var wall = new GameObject("wall").AddComponent<MeshCollider>();
+        wall.SetMesh([.. vertices], [.. indices]);
+        return wall;
+    }
+
     [Fact]
     public void Triggers_report_to_both_sides_and_never_push()
     {
@@ -103,7 +202,9 @@ public sealed class QueryAndEventTests : IDisposable
 
     private sealed class ContactJournal : Component, ICollisionListener
     {
-        public List<string> Phases { get; } = [];
+        public List<(long Step, string Phase, Collider Other)> Calls { get; } = [];
+
+        public List<string> Phases => [.. Calls.Select(c => c.Phase)];
 
         public Collider? LastOther { get; private set; }
 
@@ -113,15 +214,29 @@ public sealed class QueryAndEventTests : IDisposable
 
         public void OnCollisionEnter(Collision collision)
         {
-            Phases.Add("Enter");
+            Record("Enter", collision);
             FirstImpactSpeed = collision.RelativeVelocity.Length();
             FirstNormal = collision.GetContact(0).Normal;
             LastOther = collision.Collider;
         }
 
-        public void OnCollisionStay(Collision collision) => Phases.Add("Stay");
+        public void OnCollisionStay(Collision collision) => Record("Stay", collision);
 
-        public void OnCollisionExit(Collision collision) => Phases.Add("Exit");
+        public void OnCollisionExit(Collision collision) => Record("Exit", collision);
+
+        private void Record(string phase, Collision collision) => Calls.Add((World.Clock.FixedStepCount, phase, collision.Collider));
+    }
+
+    /// <summary>Counts contacts and keeps nothing else.</summary>
+    private sealed class ContactCounter : Component, ICollisionListener
+    {
+        public int Enters { get; private set; }
+
+        public int Stays { get; private set; }
+
+        public void OnCollisionEnter(Collision collision) => Enters++;
+
+        public void OnCollisionStay(Collision collision) => Stays++;
     }
 
     private sealed class TriggerJournal : Component, ITriggerListener

@@ -85,6 +85,98 @@ public sealed class FXControllerCollisionSoundTests : IDisposable
         Assert.Contains(cars[0], Fx.InPlayingCollissionCars);
     }
 
+    [Theory]
+    [InlineData(90f)]
+    [InlineData(45f)]
+    [InlineData(20f)]
+    [InlineData(8f)]
+    public void A_car_meeting_the_wall_at_any_angle_is_heard_once_from_its_first_touch(float angle)
+    {
+        Fx = RaceEffects.Create();
+        var template = TestCars.Defaults();
+        var radians = angle * MathF.PI / 180f;
+        var car = _world.Spawn(template, new Vector3(0f, CarWorld.RestHeight(template), WallZ - 4.5f),
+            Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f - radians));
+        car.BaseView!.IsVisible = true;
+        var touches = TouchesOfTheWall(car);
+        _world.Step(0.3f);
+        CarWorld.SetMotion(car, 60f);
+
+        _world.StepWhile(() => touches.Count == 0, 3f);
+        var sounds = CountSounds(car, Fx.MinTimeBetweenSounds - CarWorld.Frame);
+
+        Assert.NotEmpty(touches);
+        Assert.Equal(1, sounds);
+        var first = touches[0];
+        Assert.InRange(first.Speed, 15f, 17.5f);
+        var source = Assert.Single(Fx.SoundsHolder!.AudioSources());
+        Assert.Equal(Math.Clamp(first.Speed / B.SoundSettings.CollisionSoundMultiplier, 0f, 1f), source.Volume, 5);
+        Assert.Equal(first.Point, source.Transform.Position);
+        Assert.Equal(touches.Count, touches.Select(t => t.Step).Distinct().Count());
+    }
+
+    [Fact]
+    public void A_car_scraping_along_the_wall_is_heard_once_per_cool_down_all_along()
+    {
+        const float seconds = 6f;
+        Fx = RaceEffects.Create();
+        // Parallel to the wall, its side a hand's width from it.
+        var template = TestCars.Defaults();
+        var car = _world.Spawn(template, new Vector3(0f, CarWorld.RestHeight(template), WallZ - 1.6f),
+            Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f));
+        car.BaseView!.IsVisible = true;
+        var touches = TouchesOfTheWall(car);
+        _world.Step(0.3f);
+
+        // Held at 60 km/h along the wall and a little into it, as a car steered against it.
+        var into = Vector3.Normalize(new Vector3(1f, 0f, 0.15f)) * (60f / 3.6f);
+        void Scrape()
+        {
+            car.RB.Velocity = into;
+            car.RB.AngularVelocity = Vector3.Zero;
+        }
+        _world.StepWhile(() => { Scrape(); return touches.Count == 0; }, 2f);
+        Assert.NotEmpty(touches);
+        var firstStep = touches[0].Step;
+        var sounds = CountSounds(car, seconds - CarWorld.Frame, Scrape);
+
+        Assert.Equal((int)(seconds / Fx.MinTimeBetweenSounds), sounds);
+        Assert.Equal(Enumerable.Range(0, (int)MathF.Round(seconds / CarWorld.Frame)).Select(i => firstStep + i), touches.Select(t => t.Step));
+        Assert.True(car.Transform.Position.X > 90f, $"the car did not slide along the wall: {car.Transform.Position}");
+        Assert.InRange(car.Transform.Position.Z, WallZ - 1.6f, WallZ - 1f);
+    }
+
+    /// <summary>Each collision event of <paramref name="car"/> with the wall, copied as it is raised.</summary>
+    private List<(long Step, float Speed, Vector3 Point)> TouchesOfTheWall(CarController car)
+    {
+        var touches = new List<(long, float, Vector3)>();
+        car.CollisionAction += (_, collision) =>
+        {
+            if (collision?.GameObject.Name == "Wall")
+                touches.Add((_world.World.Clock.FixedStepCount, collision.RelativeVelocity.Length(), collision.GetContact(0).Point));
+        };
+        return touches;
+    }
+
+    /// <summary>The collision sounds of <paramref name="car"/> from the last frame on: one if it started one then, and
+    /// those it starts in the next <paramref name="seconds"/> (each frame running <paramref name="beforeEachFrame"/>
+    /// first).</summary>
+    private int CountSounds(CarController car, float seconds, Action? beforeEachFrame = null)
+    {
+        var playing = Fx.InPlayingCollissionCars.Contains(car);
+        var sounds = playing ? 1 : 0;
+        for (var i = 0; i < (int)MathF.Round(seconds / CarWorld.Frame); i++)
+        {
+            beforeEachFrame?.Invoke();
+            _world.World.StepFrame(CarWorld.Frame);
+            var now = Fx.InPlayingCollissionCars.Contains(car);
+            if (now && !playing)
+                sounds++;
+            playing = now;
+        }
+        return sounds;
+    }
+
     [Fact]
     public void A_car_plays_one_collision_sound_per_cool_down_and_its_source_returns_to_the_pool_after_the_clip()
     {
@@ -92,6 +184,9 @@ public sealed class FXControllerCollisionSoundTests : IDisposable
         var car = CarsFacingTheWall(1, hits)[0];
         DriveIntoTheWall([car], 40f, hits);
         var collision = hits[0];
+        // Back off the wall, so that only the calls below ask for sounds.
+        car.Transform.Position -= new Vector3(0f, 0f, 2f);
+        car.RB.Velocity = Vector3.Zero;
 
         Fx.PlayCollisionSound(car, collision);
         Assert.Equal(1, Fx.SourceCount);

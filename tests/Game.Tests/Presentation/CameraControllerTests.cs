@@ -46,7 +46,8 @@ public sealed class CameraControllerTests : IDisposable
     [InlineData(0, 3, 0)]
     [InlineData(2, 3, 2)]
     [InlineData(5, 3, 2)]
-    [InlineData(-1, 3, 2)]
+    // No camera has a negative index, so a stored one reads as none stored.
+    [InlineData(-1, 3, 0)]
     [InlineData(4, 2, 0)]
     public void The_stored_camera_index_wraps_into_the_presets_at_start(int stored, int presets, int expected)
     {

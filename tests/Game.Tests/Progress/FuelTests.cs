@@ -1,6 +1,5 @@
 using Countersteer.Engine.Core.Content;
 using Countersteer.Game.Balance;
-using Countersteer.Game.Progress;
 using Countersteer.Game.Tests.Fixtures;
 
 namespace Countersteer.Game.Tests.Progress;

@@ -112,6 +112,15 @@ public sealed class OptionsTests : IDisposable
     }
 
     [Fact]
+    public void A_negative_stored_camera_index_reads_as_absent_with_one_log_line()
+    {
+        _fixture.WritePreferenceFile("""{ "ints": { "CameraIndex": -3 } }""");
+
+        Assert.Equal(0, GameOptions.ActiveCameraIndex);
+        Assert.Contains("\"CameraIndex\"", Assert.Single(_fixture.Log.Messages(LogLevel.Warning)));
+    }
+
+    [Fact]
     public void A_new_quality_level_is_applied_stored_and_announced()
     {
         var raised = 0;

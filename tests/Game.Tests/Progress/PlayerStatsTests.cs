@@ -1,12 +1,14 @@
 using Countersteer.Engine.App;
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Content;
+using Countersteer.Engine.Core.Logging;
 using Countersteer.Engine.UI;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Content;
 using Countersteer.Game.Customization;
 using Countersteer.Game.Progress;
 using Countersteer.Game.UI;
+using Countersteer.Tests.Shared;
 
 namespace Countersteer.Game.Tests.Progress;
 
@@ -16,6 +18,7 @@ public sealed class PlayerStatsTests : IDisposable
     private readonly string _dataDir = Directory.CreateTempSubdirectory("countersteer-stats-").FullName;
     private readonly World _world;
     private readonly Text _modalText;
+    private readonly Button _modalOk;
 
     public PlayerStatsTests()
     {
@@ -29,10 +32,12 @@ public sealed class PlayerStatsTests : IDisposable
         _world = new World { FailurePolicy = FailurePolicy.Throw };
         var holder = new GameObject("Modal panel");
         _modalText = new GameObject("Text", holder.Transform).AddComponent<Text>();
+        _modalOk = new GameObject("OK", holder.Transform).AddComponent<Button>();
         new GameObject("Modal").AddComponent<ModalMessageUI>(m =>
         {
             m.holder = holder;
             m.textObject = _modalText;
+            m.okButton = _modalOk;
         });
     }
 
@@ -144,24 +149,138 @@ public sealed class PlayerStatsTests : IDisposable
         Assert.True(stats.ownsObject(wheel.GetPermanentId!, false, true, false));
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_damaged_save_is_kept_and_the_backup_or_a_new_progress_takes_over(bool withGoodBackup)
+    private const string Restored = "Your progress could not be read, so the previous save was restored.";
+    private const string StartedAnew = "Your progress could not be read and no backup could be used, so a new progress starts. The damaged file was kept.";
+    private const string NoBackup = "none";
+    private const string GoodBackup = "good";
+
+    private static string Backup => SaveSystem.FilePath + ".bak";
+
+    public static TheoryData<string, string> DamagedSaves => new()
     {
-        SaveSystem.save("car_5", 777, 0, 0, [new CarData { permanentId = "car_5", boughtObjects = [], ownedWheels = [], stockWheelsColors = [], activeWheels = "", gas = 100, carIntegrity = 100 }], 0, default);
-        SaveSystem.save("car_5", 888, 0, 0, [new CarData { permanentId = "car_5", boughtObjects = [], ownedWheels = [], stockWheelsColors = [], activeWheels = "", gas = 100, carIntegrity = 100 }], 0, default);
-        File.WriteAllText(SaveSystem.FilePath, "not a save");
-        if (!withGoodBackup)
-            File.WriteAllText(SaveSystem.FilePath + ".bak", "not a save either");
+        { DamagedSave.NegativeStringLength, GoodBackup },
+        { DamagedSave.Truncated, DamagedSave.NegativeStringLength },
+        { DamagedSave.Oversized, GoodBackup },
+        { DamagedSave.NewlineInName, NoBackup },
+        { DamagedSave.JunkAfterEnd, DamagedSave.Truncated },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedSaves))]
+    public void A_damaged_save_is_kept_aside_and_the_backup_or_a_new_progress_takes_over(string saveDamage, string backup)
+    {
+        var damaged = DamagedSave.Apply(saveDamage, DamagedSave.Progress(888));
+        File.WriteAllBytes(SaveSystem.FilePath, damaged);
+        var backupBytes = backup switch
+        {
+            NoBackup => null,
+            GoodBackup => DamagedSave.Progress(777),
+            _ => DamagedSave.Apply(backup, DamagedSave.Progress(777)),
+        };
+        if (backupBytes is not null)
+            File.WriteAllBytes(Backup, backupBytes);
+        using var log = CaptureLogSink.Attach();
 
         var stats = Start();
 
         Assert.True(stats.IsLoaded);
-        Assert.Equal(withGoodBackup ? 777 : PlayerStats.FirstStartReward, stats.getCash());
-        // Without a backup the new progress's reward message follows the recovery message; the log keeps both.
-        Assert.Equal(withGoodBackup ? "Your progress could not be read, so the previous save was restored." : "Limited Time Reward!", _modalText.Content);
-        Assert.Contains(Directory.GetFiles(_dataDir), f => f.Contains(".corrupt", StringComparison.Ordinal));
+        Assert.Equal(damaged, File.ReadAllBytes(SaveSystem.FilePath + ".corrupt"));
+        Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains(SaveSystem.FilePath, StringComparison.Ordinal));
+        Assert.All(log.Entries, e => Assert.DoesNotContain('\n', e.Message));
+        if (backup == GoodBackup)
+        {
+            Assert.Equal(777, stats.getCash());
+            Assert.Equal(Restored, _modalText.Content);
+        }
+        else
+        {
+            Assert.Equal(PlayerStats.FirstStartReward, stats.getCash());
+            // The damage is told first; the reward of the new progress waits for the player to close that.
+            Assert.Equal(StartedAnew, _modalText.Content);
+            _modalOk.OnClick.Invoke();
+            Assert.Equal("Limited Time Reward!", _modalText.Content);
+            if (backupBytes is not null)
+                Assert.Equal(backupBytes, File.ReadAllBytes(Backup + ".corrupt"));
+        }
+
+        // Payments after the recovery save the progress in play and never write over what was kept.
+        PlayerProfile.Money += 5;
+        PlayerProfile.Money += 5;
+        Assert.Equal(stats.getCash(), SaveSystem.load()!.cash);
+        Assert.Equal(damaged, File.ReadAllBytes(SaveSystem.FilePath + ".corrupt"));
+        if (backup == GoodBackup)
+            Assert.Equal(782, SaveSystem.ReadFile(Backup).cash);
+    }
+
+    [Fact]
+    public void A_save_that_cannot_be_read_at_all_is_neither_loaded_nor_written_over()
+    {
+        var save = DamagedSave.Progress(888);
+        var backup = DamagedSave.Progress(777);
+        File.WriteAllBytes(SaveSystem.FilePath, save);
+        File.WriteAllBytes(Backup, backup);
+        using var log = CaptureLogSink.Attach();
+        PlayerStats stats;
+        // Another handle holding the file exclusively makes reading it fail, whoever runs the test.
+        using (new FileStream(SaveSystem.FilePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            stats = Start();
+
+        PlayerProfile.Money += 5;
+        stats.buyCar("car_2");
+
+        Assert.False(stats.IsLoaded);
+        Assert.Equal(save, File.ReadAllBytes(SaveSystem.FilePath));
+        Assert.Equal(backup, File.ReadAllBytes(Backup));
+        Assert.Equal(2, Directory.GetFiles(_dataDir, "data.xxx*").Length);
+        Assert.StartsWith("Your progress could not be read from the disk.", _modalText.Content);
+        Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains($"The save '{SaveSystem.FilePath}' could not be read", StringComparison.Ordinal));
+        Assert.Single(log.Messages(LogLevel.Error), m => m.Contains("is not loaded, so it is not saved", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_save_missing_beside_its_backup_is_restored_from_it()
+    {
+        File.WriteAllBytes(Backup, DamagedSave.Progress(777));
+
+        var stats = Start();
+
+        Assert.Equal(777, stats.getCash());
+        Assert.Equal(Restored, _modalText.Content);
+        Assert.Equal(777, SaveSystem.ReadFile(SaveSystem.FilePath).cash);
+    }
+
+    [Fact]
+    public void A_save_that_cannot_be_written_is_told_once_keeps_the_last_good_files_and_is_tried_again()
+    {
+        var stats = Start();
+        _modalOk.OnClick.Invoke();
+        PlayerProfile.Money = 100;
+        PlayerProfile.Money = 200;
+        var lastSave = File.ReadAllBytes(SaveSystem.FilePath);
+        var lastBackup = File.ReadAllBytes(Backup);
+        // A folder where the new save is written first makes every write fail, whoever runs the test (a read-only
+        // folder would not stop the superuser the tests may run as).
+        var obstacle = Directory.CreateDirectory(SaveSystem.FilePath + ".tmp");
+        using var log = CaptureLogSink.Attach();
+
+        PlayerProfile.Money = 300;
+        stats.consumeGas(10);
+        PlayerProfile.Points = 5;
+
+        Assert.Equal((300, 90, 5), (stats.getCash(), stats.getCurrentCarGas(), stats.getPoints()));
+        var error = Assert.Single(log.Messages(LogLevel.Error));
+        Assert.Contains($"The progress could not be saved to '{SaveSystem.FilePath}': ", error);
+        Assert.Contains(SaveSystem.FilePath + ".tmp", error);
+        Assert.Equal("Your progress could not be saved. The last good save is kept, and the game tries again with the next change.", _modalText.Content);
+        Assert.Equal(lastSave, File.ReadAllBytes(SaveSystem.FilePath));
+        Assert.Equal(lastBackup, File.ReadAllBytes(Backup));
+
+        obstacle.Delete();
+        PlayerProfile.Money = 400;
+
+        Assert.Equal((400, 90, 5), (SaveSystem.load()!.cash, SaveSystem.load()!.ownedCars![0].gas, SaveSystem.load()!.points));
+        Assert.Equal(lastSave, File.ReadAllBytes(Backup));
+        Assert.Contains(log.Messages(LogLevel.Info), m => m == $"The progress was saved to '{SaveSystem.FilePath}' again.");
     }
 
     [Fact]

@@ -146,6 +146,34 @@ public sealed class ProfilePreferenceTests : IDisposable
     }
 
     [Fact]
+    public void A_stored_time_or_distance_below_zero_or_not_finite_reads_as_none_stored()
+    {
+        _fixture.WritePreferenceFile("""
+            { "floats": { "TimeInRace": -1e30, "TotalDistance": "NaN", "RaceTime_track_harbour_loop": "-Infinity", "LapTime_track_harbour_loop": -0.5 } }
+            """);
+
+        Assert.Equal(0f, PlayerProfile.RaceTime);
+        Assert.Equal(0f, PlayerProfile.TotalDistance);
+        Assert.Equal(0f, PlayerProfile.GetRaceTimeForTrack(_track));
+        Assert.Equal(0f, PlayerProfile.GetBestLapForTrack(_track));
+        var warnings = _fixture.Log.Messages(LogLevel.Warning).ToArray();
+        Assert.Equal(4, warnings.Length);
+        Assert.Contains("\"TimeInRace\"", warnings[0]);
+        Assert.Contains("\"LapTime_track_harbour_loop\"", warnings[3]);
+    }
+
+    [Fact]
+    public void A_value_that_does_not_read_leaves_the_nickname_and_scores()
+    {
+        _fixture.WritePreferenceFile("""
+            { "ints": { "TotalScore": 12500, "BestScore": "lots" }, "strings": { "nn": "Night Owl", "BestScore_car": "Kestrel GT" } }
+            """);
+
+        Assert.Equal(("Night Owl", 12500, 0, "Kestrel GT"), (PlayerProfile.NickName, PlayerProfile.TotalScore, PlayerProfile.BestScore, PlayerProfile.BestScoreCar));
+        Assert.Contains("\"BestScore\"", Assert.Single(_fixture.Log.Messages(LogLevel.Error)));
+    }
+
+    [Fact]
     public void A_colour_is_found_by_value()
     {
         var sameAsWhite = new CarColorPreset(new Color(0.9f, 0.9f, 0.9f, 1f), 0.6f);

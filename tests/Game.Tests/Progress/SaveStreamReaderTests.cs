@@ -1,5 +1,6 @@
 using Countersteer.Game.Progress;
 using Countersteer.Game.Progress.SaveStream;
+using Countersteer.Tests.Shared;
 
 namespace Countersteer.Game.Tests.Progress;
 
@@ -180,6 +181,57 @@ public class SaveStreamReaderTests
         var error = Assert.Throws<SaveFileException>(() => SaveStreamReader.Read(new byte[SaveStreamLimits.MaxStreamBytes + 1], "data.xxx"));
 
         Assert.Contains("more than", error.Message);
+    }
+
+    [Theory]
+    [InlineData(DamagedSave.NegativeStringLength, "a string has an invalid length")]
+    [InlineData(DamagedSave.JunkAfterEnd, "4 bytes follow the end of the save stream")]
+    [InlineData(DamagedSave.NewlineInName, "found \"Save\\nata, Countersteer.Game")]
+    [InlineData(DamagedSave.Oversized, "more than the 262144 a save may have")]
+    public void A_damaged_stream_is_the_readers_own_error_on_one_line(string damage, string reason)
+    {
+        var bytes = DamagedSave.Apply(damage, DamagedSave.Progress(888));
+
+        var error = Assert.Throws<SaveFileException>(() => SaveStreamReader.Read(bytes, "/saves/data.xxx"));
+
+        Assert.Contains("\"/saves/data.xxx\"", error.Message);
+        Assert.Contains(reason, error.Reason);
+        Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Fact]
+    public void A_file_of_another_kind_is_refused_in_plain_words()
+    {
+        var error = Assert.Throws<SaveFileException>(() => SaveStreamReader.Read("hello world\n"u8.ToArray(), "notes.txt"));
+
+        Assert.Equal("it does not begin with the header of a save stream, so it is some other kind of file", error.Reason);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_text_longer_than_a_save_may_hold_is_refused_naming_the_member(bool inAList)
+    {
+        var longest = new string('x', SaveStreamLimits.MaxStringLength);
+        var tooLong = longest + "x";
+        var car = new CarData { permanentId = "car_5", boughtObjects = [longest] };
+        var fits = new SaveData { selectedCarPermanentId = longest, ownedCars = [car] };
+        var refused = inAList
+            ? new SaveData { selectedCarPermanentId = "car_5", ownedCars = [new CarData { permanentId = "car_5", boughtObjects = [tooLong] }] }
+            : new SaveData { selectedCarPermanentId = tooLong, ownedCars = [car] };
+
+        Assert.Equal(longest, SaveStreamReader.Read(Write(fits), null).selectedCarPermanentId);
+        var error = Assert.Throws<SaveFileException>(() => SaveStreamReader.Read(Write(refused), "data.xxx"));
+
+        Assert.Equal(inAList ? "ownedCars[0].boughtObjects._items" : "selectedCarPermanentId", error.Field);
+        Assert.Contains($"more than the {SaveStreamLimits.MaxStringLength}", error.Reason);
+    }
+
+    private static byte[] Write(SaveData data)
+    {
+        using var stream = new MemoryStream();
+        SaveStreamWriter.Write(data, stream);
+        return stream.ToArray();
     }
 
     private static byte[] Patch(byte[] bytes, string original, string replacement)

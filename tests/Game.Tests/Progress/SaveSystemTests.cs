@@ -193,7 +193,7 @@ public sealed class SaveSystemTests : IDisposable
         Assert.Equal([1], File.ReadAllBytes(SavePath + ".corrupt"));
         var movedTo = Assert.Single(_recoveries).MovedTo;
         Assert.StartsWith(SavePath + ".corrupt-", movedTo);
-        Assert.Equal([2], File.ReadAllBytes(movedTo));
+        Assert.Equal([2], File.ReadAllBytes(movedTo!));
         Assert.Equal([3], File.ReadAllBytes(SavePath + ".bak.corrupt"));
         Assert.False(File.Exists(SavePath + ".bak"));
     }

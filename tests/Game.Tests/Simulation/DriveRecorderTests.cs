@@ -27,10 +27,40 @@ public sealed class DriveRecorderTests
 
         Assert.Equal(5f, summary.ZeroTo100Seconds!.Value, 1);
         Assert.Equal(120f, summary.TopSpeedKmh, 1);
-        // 120 km/h to 0 in 3 s: 50 m.
-        Assert.Equal(50f, summary.StopFrom100Meters!.Value, 0);
+        // The stop counts from 100 km/h: 100 km/h to 0 in 2.5 s is 34.7 m.
+        Assert.Equal(34.72f, summary.StopFrom100Meters!.Value, 1);
         Assert.Equal(13, summary.Samples.Count);
         Assert.Equal(100f, summary.Samples[5].SpeedKmh, 1);
+    }
+
+    /// <summary>Steady at <c>cruise</c> km/h for 2 s, then full brake at <c>braking</c> km/h per second held on through
+    /// the stop, so that the car then reverses; <c>offset</c> shifts the steps against the stop and a brake let go at
+    /// <c>releaseAt</c> km/h on the way down drops the measure.</summary>
+    [Theory]
+    [InlineData(161f, 40f, 0f, null, 34.72f)]
+    [InlineData(120f, 40f, 0.013f, null, 34.72f)]
+    [InlineData(101f, 40f, 0.007f, null, 34.72f)]
+    // 2 km/h a step: no step comes near 0 km/h on the way through it.
+    [InlineData(120f, 100f, 0.01f, null, 13.89f)]
+    [InlineData(130f, 40f, 0f, 20f, null)]
+    public void The_stop_runs_from_100_km_h_to_where_travel_along_the_heading_first_reaches_zero(
+        float cruise, float braking, float offset, float? releaseAt, float? meters)
+    {
+        var recorder = new DriveRecorder();
+        for (var i = 0; i < 600; i++)
+        {
+            var t = offset + i * Dt;
+            var forward = t < 2f ? cruise : cruise - braking * (t - 2f);
+            var throttle = t < 2f ? 0.5f : forward <= releaseAt ? 0f : -1f;
+            recorder.Record(t, Dt, MathF.Abs(forward), forward < 0f ? -1 : 2, 3000f, forward < 0f ? 180f : 0f, throttle);
+        }
+
+        var stop = recorder.Summarize("car", "scene").StopFrom100Meters;
+
+        if (meters is null)
+            Assert.Null(stop);
+        else
+            Assert.Equal(meters.Value, stop!.Value, 1);
     }
 
     [Fact]

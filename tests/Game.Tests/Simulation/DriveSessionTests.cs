@@ -84,6 +84,33 @@ public sealed class DriveSessionTests : IDisposable
     }
 
     [Fact]
+    public void The_stop_from_100_is_the_same_from_a_higher_speed_and_ends_before_the_held_brake_reverses_the_car()
+    {
+        var (justAbove, _) = Drive("0 throttle 1\n6 throttle -1\n", 15f);
+        var (fromTop, _) = Drive("0 throttle 1\n12 throttle -1\n", 25f);
+
+        Assert.True(fromTop.TopSpeedKmh > 150f, $"top speed {fromTop.TopSpeedKmh} km/h");
+        Assert.Contains(fromTop.Samples, s => s.Gear < 0 && s.SpeedKmh > 20f);
+        Assert.InRange(justAbove.StopFrom100Meters!.Value, 20f, 50f);
+        var difference = fromTop.StopFrom100Meters!.Value - justAbove.StopFrom100Meters.Value;
+        Assert.True(MathF.Abs(difference) < 0.5f, $"from 100 km/h {justAbove.StopFrom100Meters} m, braking from the top {fromTop.StopFrom100Meters} m");
+    }
+
+    [Theory]
+    [InlineData("DriftRegimeScene", "'DriftRegimeScene' is a game mode's scene, loaded beside a track")]
+    [InlineData("RaceRegimeScene", "'RaceRegimeScene' is a game mode's scene, loaded beside a track")]
+    [InlineData("Nope", "no scene is called 'Nope'")]
+    public void Only_a_scene_that_opens_alone_can_be_driven(string scene, string reason)
+    {
+        using var host = GameHost.Start(new HostOptions { DataDirectory = _dataDir, Seed = 3 });
+
+        var error = Assert.Throws<ArgumentException>(() => DriveSession.Run(host.World, new DriveRequest { Scene = scene }));
+
+        Assert.Contains(reason, error.Message);
+        Assert.Contains("TestTrack, HarbourLoopScene", error.Message);
+    }
+
+    [Fact]
     public void A_handbrake_tap_gives_a_held_slide_that_the_assists_make_possible()
     {
         var (assisted, _) = Drive(DriftPattern, 12f);

@@ -129,7 +129,8 @@ public sealed class SimulatedRaceTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, 9, "--ai", "10 cars")]
+    [InlineData(null, 6, "--ai", "has 6 grid slots, so it takes at most 5 computer drivers beside the player's car; got 6.")]
+    [InlineData(null, 100, "--ai", "at most 5 computer drivers beside the player's car; got 100.")]
     public void A_race_that_cannot_be_run_as_asked_names_the_option(int? laps, int? ais, string option, string detail)
     {
         using var host = _hosts.Start(1);
@@ -153,7 +154,7 @@ public sealed class SimulatedRaceTests : IDisposable
     }
 
     [Fact]
-    public void A_race_whose_grid_is_too_small_has_no_mode_object_even_after_an_earlier_race()
+    public void A_race_whose_grid_is_too_small_builds_nothing_and_has_no_mode_object_even_after_an_earlier_race()
     {
         Run(new RaceRequest { Track = Track, Seed = 1, TimeoutSeconds = 1f });
         using var host = _hosts.Start(1);
@@ -161,5 +162,7 @@ public sealed class SimulatedRaceTests : IDisposable
         Assert.Throws<ArgumentException>(() => SimulatedRace.Load(host.World, new RaceRequest { Track = Track, Ais = 9 }));
 
         Assert.Null(GameController.RaceEntity);
+        Assert.Null(PlayerStats.Instance);
+        Assert.Empty(host.World.Scenes.ActiveScene.RootObjects);
     }
 }

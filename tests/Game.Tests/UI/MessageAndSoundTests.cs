@@ -71,6 +71,37 @@ public sealed class MessageAndSoundTests : IDisposable
     }
 
     [Fact]
+    public void Messages_shown_in_turn_wait_for_OK_while_a_plain_show_replaces_the_text()
+    {
+        var holder = new GameObject("Holder");
+        var text = new GameObject("Text", holder.Transform).AddComponent<Engine.UI.Text>();
+        var ok = new GameObject("OK", holder.Transform).AddComponent<Engine.UI.Button>();
+        new GameObject("Modal").AddComponent<ModalMessageUI>(m =>
+        {
+            m.holder = holder;
+            m.textObject = text;
+            m.okButton = ok;
+        });
+
+        ModalMessageUI.Tell("Your progress could not be read", inTurn: true);
+        ModalMessageUI.Tell("Limited Time Reward!", inTurn: true);
+        ModalMessageUI.Tell("Internet not reachable", inTurn: true);
+        Assert.Equal("Your progress could not be read", text.Content);
+
+        ok.OnClick.Invoke();
+        Assert.Equal("Limited Time Reward!", text.Content);
+        ModalMessageUI.Tell("Race Discontinued!");
+        Assert.Equal("Race Discontinued!", text.Content);
+        ok.OnClick.Invoke();
+        Assert.Equal("Internet not reachable", text.Content);
+        ok.OnClick.Invoke();
+        Assert.False(holder.ActiveSelf);
+        ModalMessageUI.Tell("Not enough fuel", inTurn: true);
+        Assert.True(holder.ActiveSelf);
+        Assert.Equal("Not enough fuel", text.Content);
+    }
+
+    [Fact]
     public void Overlapping_sounds_take_two_pooled_sources_and_a_later_one_reuses_a_free_source()
     {
         var click = Resources.Load<AudioClip>(InterfaceSounds.Click)!;

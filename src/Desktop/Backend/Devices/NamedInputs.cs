@@ -13,6 +13,14 @@ namespace Countersteer.Desktop.Backend.Devices;
 /// </summary>
 internal static class NamedInputs
 {
+    public const string Horizontal = "Horizontal";
+    public const string Vertical = "Vertical";
+    public const string Submit = "Submit";
+    public const string Cancel = "Cancel";
+
+    /// <summary>Every named axis fed here, which is every one the game reads.</summary>
+    public static IReadOnlyList<string> AxisNames { get; } = [Horizontal, Vertical, Submit, Cancel];
+
     /// <summary>Keys steer, throttle and brake in fully within a third of a second and let go within a sixth, straight
     /// through the centre on reversal: a tap at 100 km/h corrects by a degree or so instead of throwing the car into a
     /// slide, and a held key still turns in.</summary>
@@ -23,12 +31,12 @@ internal static class NamedInputs
         var pad = input.GetGamepad(0);
         var stickX = pad.IsConnected ? pad.GetAxis(GamepadFeed.LeftStickX) : 0f;
         var triggers = pad.IsConnected ? pad.GetAxis(GamepadFeed.RightTrigger) - pad.GetAxis(GamepadFeed.LeftTrigger) : 0f;
-        input.SetAxis("Horizontal", stickX);
-        input.SetAxisTarget("Horizontal", Direction(input, KeyCode.RightArrow, KeyCode.D, KeyCode.LeftArrow, KeyCode.A), KeyRamp);
-        input.SetAxis("Vertical", triggers);
-        input.SetAxisTarget("Vertical", Direction(input, KeyCode.UpArrow, KeyCode.W, KeyCode.DownArrow, KeyCode.S), KeyRamp);
-        input.SetAxis("Submit", input.GetKey(KeyCode.Return) || input.GetKey(GamepadFeed.SouthButton) ? 1f : 0f);
-        input.SetAxis("Cancel", input.GetKey(KeyCode.Escape) || input.GetKey(GamepadFeed.EastButton) ? 1f : 0f);
+        input.SetAxis(Horizontal, stickX);
+        input.SetAxisTarget(Horizontal, Direction(input, KeyCode.RightArrow, KeyCode.D, KeyCode.LeftArrow, KeyCode.A), KeyRamp);
+        input.SetAxis(Vertical, triggers);
+        input.SetAxisTarget(Vertical, Direction(input, KeyCode.UpArrow, KeyCode.W, KeyCode.DownArrow, KeyCode.S), KeyRamp);
+        input.SetAxis(Submit, input.GetKey(KeyCode.Return) || input.GetKey(GamepadFeed.SouthButton) ? 1f : 0f);
+        input.SetAxis(Cancel, input.GetKey(KeyCode.Escape) || input.GetKey(GamepadFeed.EastButton) ? 1f : 0f);
         input.SetButton("Jump", input.GetKey(KeyCode.Space) || input.GetKey(GamepadFeed.SouthButton));
     }
 

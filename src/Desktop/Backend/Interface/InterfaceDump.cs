@@ -8,7 +8,7 @@ namespace Countersteer.Desktop.Backend.Interface;
 /// <summary>
 /// Writes the interface elements shown now, bottom first, as JSON: for each its type (the control's kind, else Text or
 /// Image, else Element), object name, screen rectangle in pixels (top left origin, cut to its masks), text (its own,
-/// or for a control the first label under it) and whether the player can use it.
+/// or for a control the first label under it), whether the player can use it and whether it is the selected control.
 /// </summary>
 internal static class InterfaceDump
 {
@@ -29,18 +29,17 @@ internal static class InterfaceDump
         json.WriteStartArray("elements");
         foreach (var entry in list.Entries)
         {
-            var shown = entry.Element.ScreenRect.Intersect(entry.Clip);
-            if (shown.Width <= 0f || shown.Height <= 0f)
-                continue;
-            WriteElement(json, entry, shown);
+            if (entry.IsShown)
+                WriteElement(json, entry);
         }
         json.WriteEndArray();
         json.WriteEndObject();
     }
 
-    private static void WriteElement(Utf8JsonWriter json, DrawEntry entry, Rect shown)
+    private static void WriteElement(Utf8JsonWriter json, DrawEntry entry)
     {
         var element = entry.Element;
+        var shown = entry.ShownRect;
         var control = element.GetComponent<Selectable>();
         var ownText = element.GetComponent<Text>();
         var type = control?.GetType().Name ?? (ownText is not null ? nameof(Text) : element.GetComponent<Image>() is not null ? nameof(Image) : "Element");
@@ -58,7 +57,8 @@ internal static class InterfaceDump
             json.WriteNull("text");
         else
             json.WriteString("text", text.Content);
-        json.WriteBoolean("interactable", entry.Interactable && control is { IsInteractable: true });
+        json.WriteBoolean("interactable", entry.IsUsable);
+        json.WriteBoolean("selected", control is { IsSelected: true });
         json.WriteEndObject();
     }
 }

@@ -5,17 +5,21 @@ namespace Countersteer.Engine.App.Preferences;
 /// <summary>
 /// Reading and writing the preference file. Writes replace the file in one rename of a fully written and
 /// flushed temporary file beside it, so the file on disk is always a complete old or new document.
-/// A file that cannot be used is moved aside, never overwritten.
+/// A file that cannot be used, wholly or in part, is kept aside before it is ever written over.
 /// </summary>
 internal static class PreferenceFile
 {
     private const string TemporarySuffix = ".tmp";
     private const string CorruptSuffix = ".corrupt";
 
-    /// <summary>The values in <paramref name="path"/>; empty when the file is missing or unusable.
-    /// An unusable file is logged as one error line and kept beside as "name.corrupt".</summary>
-    public static Dictionary<string, PreferenceValue> Load(string path)
+    /// <summary>The values in <paramref name="path"/>; empty when the file is missing or unusable. A file in which
+    /// nothing reads is moved aside as "name.corrupt"; a file in which some values do not read keeps the others, and a
+    /// copy of it as it was is kept aside. Each problem is one error line naming the file and the key or place.</summary>
+    /// <param name="path">The preference file.</param>
+    /// <param name="rewrite">Set when values were dropped, so the file is written again without them.</param>
+    public static Dictionary<string, PreferenceValue> Load(string path, out bool rewrite)
     {
+        rewrite = false;
         var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
         byte[] bytes;
         try
@@ -28,16 +32,20 @@ internal static class PreferenceFile
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            SetAside(path, $"it cannot be read: {ex.Message}");
+            SetAside(path, [$"it cannot be read: {ex.Message}"]);
             return values;
         }
 
-        var problem = PreferenceJson.Read(bytes, values);
-        if (problem is not null)
+        var problems = PreferenceJson.Read(bytes, values);
+        if (problems.Count == 0)
+            return values;
+        if (values.Count == 0)
         {
-            values.Clear();
-            SetAside(path, problem);
+            SetAside(path, problems);
+            return values;
         }
+        KeepCopy(path, problems);
+        rewrite = true;
         return values;
     }
 
@@ -66,18 +74,38 @@ internal static class PreferenceFile
         }
     }
 
-    private static void SetAside(string path, string problem)
+    private static void SetAside(string path, List<string> problems)
     {
         var asidePath = FreeAsidePath(path);
         try
         {
             File.Move(path, asidePath, overwrite: false);
-            Log.Error($"The preference file '{path}' is unusable ({problem}); it was kept as '{asidePath}' and the defaults are used.");
+            foreach (var problem in problems)
+                Log.Error($"The preference file '{path}' is unusable ({problem}); it was kept as '{asidePath}' and the defaults are used.");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The preference file '{path}' is unusable ({problem}) and could not be moved aside ({ex.Message}); the defaults are used.");
+            foreach (var problem in problems)
+                Log.Error($"The preference file '{path}' is unusable ({problem}) and could not be moved aside ({ex.Message}); the defaults are used.");
         }
+    }
+
+    // The values that read stay in use; the copy keeps what did not read for whoever wants to mend it by hand.
+    private static void KeepCopy(string path, List<string> problems)
+    {
+        var asidePath = FreeAsidePath(path);
+        string kept;
+        try
+        {
+            File.Copy(path, asidePath, overwrite: false);
+            kept = $"the file as it was is kept as '{asidePath}'";
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            kept = $"a copy of the file as it was could not be kept ({ex.Message})";
+        }
+        foreach (var problem in problems)
+            Log.Error($"In the preference file '{path}', {problem}; {kept}.");
     }
 
     /// <summary>"name.corrupt", or "name.1.corrupt", "name.2.corrupt"... when earlier bad files are already kept.</summary>

@@ -1,13 +1,14 @@
 using System.Globalization;
 using System.Text.Json;
+using Countersteer.Engine.Core.Logging;
 
 namespace Countersteer.Engine.App.Preferences;
 
 /// <summary>
 /// The preference file's JSON: one object per value type ("ints", "floats", "strings"), each mapping keys to
 /// values. Grouping by type keeps the file readable and the types exact across a save and a load. Reading is
-/// strict about shape and types, so a bad file is reported with the field at fault, and lenient where people
-/// hand-edit (a byte-order mark, comments, trailing commas).
+/// strict about shape and types, so a bad value is reported with its key, but one bad value never costs the
+/// others; it is lenient where people hand-edit (a byte-order mark, comments, trailing commas).
 /// </summary>
 internal static class PreferenceJson
 {
@@ -35,43 +36,49 @@ internal static class PreferenceJson
         writer.WriteEndObject();
     }
 
-    /// <summary>Fills <paramref name="values"/> from <paramref name="json"/>.</summary>
-    /// <returns>Null when the document is valid; otherwise what is wrong with it and where.</returns>
-    public static string? Read(ReadOnlySpan<byte> json, Dictionary<string, PreferenceValue> values)
+    /// <summary>
+    /// Fills <paramref name="values"/> from <paramref name="json"/>, keeping every value that reads: a value of the
+    /// wrong type, a repeated key, an unknown group or a break in the text costs only what it spoils.
+    /// </summary>
+    /// <returns>What is wrong and where, one entry per spoilt key, group or break; empty for a sound document.</returns>
+    public static List<string> Read(ReadOnlySpan<byte> json, Dictionary<string, PreferenceValue> values)
     {
+        var problems = new List<string>();
         if (json.StartsWith("\uFEFF"u8))
             json = json[3..];
         if (json.Trim(" \t\r\n"u8).IsEmpty)
-            return "it is empty";
+        {
+            problems.Add("it is empty");
+            return problems;
+        }
         var reader = new Utf8JsonReader(json, ReaderOptions);
         try
         {
-            var problem = ReadDocument(ref reader, values, out var at);
-            return problem is null ? null : $"{problem} (line {LineOf(json, at)})";
+            ReadDocument(ref reader, json, values, problems);
         }
         catch (JsonException ex)
         {
-            return $"it is not valid JSON (line {ex.LineNumber + 1}, byte {ex.BytePositionInLine + 1})";
+            problems.Add($"the text is not valid JSON from line {ex.LineNumber + 1}, byte {ex.BytePositionInLine + 1}, so nothing from there on is read");
         }
         catch (InvalidOperationException)
         {
             // The reader throws this when a key or string is not valid UTF-8.
-            return "it holds text that is not valid UTF-8";
+            problems.Add($"the text is not valid UTF-8 at line {LineOf(json, reader.TokenStartIndex)}, so nothing from there on is read");
         }
+        return problems;
     }
 
-    private static string? ReadDocument(ref Utf8JsonReader reader, Dictionary<string, PreferenceValue> values, out long at)
+    private static void ReadDocument(ref Utf8JsonReader reader, ReadOnlySpan<byte> json, Dictionary<string, PreferenceValue> values, List<string> problems)
     {
         reader.Read();
-        at = reader.TokenStartIndex;
         if (reader.TokenType != JsonTokenType.StartObject)
-            return "the document must be an object";
-
-        var seenGroups = new HashSet<string>(StringComparer.Ordinal);
+        {
+            problems.Add($"the document must be an object (line {LineOf(json, reader.TokenStartIndex)})");
+            return;
+        }
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
             var group = reader.GetString()!;
-            at = reader.TokenStartIndex;
             PreferenceKind? kind = group switch
             {
                 IntsGroup => PreferenceKind.Int,
@@ -79,29 +86,39 @@ internal static class PreferenceJson
                 StringsGroup => PreferenceKind.String,
                 _ => null,
             };
-            if (kind is null)
-                return $"unknown member \"{group}\" (expected \"{IntsGroup}\", \"{FloatsGroup}\" or \"{StringsGroup}\")";
-            if (!seenGroups.Add(group))
-                return $"\"{group}\" appears twice";
-
             reader.Read();
-            at = reader.TokenStartIndex;
+            var at = LineOf(json, reader.TokenStartIndex);
+            if (kind is null)
+            {
+                problems.Add($"the group {OutsideText.Quote(group)} is not one of \"{IntsGroup}\", \"{FloatsGroup}\" or \"{StringsGroup}\" (line {at}), so its values are not read");
+                reader.Skip();
+                continue;
+            }
             if (reader.TokenType != JsonTokenType.StartObject)
-                return $"\"{group}\" must be an object of keys and values";
+            {
+                problems.Add($"the group \"{group}\" must be an object of keys and values (line {at}), so it is not read");
+                reader.Skip();
+                continue;
+            }
+            // A group written twice is read twice: only a key found in both is a problem.
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
                 var key = reader.GetString()!;
                 reader.Read();
-                at = reader.TokenStartIndex;
+                at = LineOf(json, reader.TokenStartIndex);
                 if (!TryReadValue(ref reader, kind.Value, out var value))
-                    return $"\"{group}\" value of \"{key}\" must be {Describe(kind.Value)}";
-                if (!values.TryAdd(key, value))
-                    return $"the key \"{key}\" appears more than once";
+                {
+                    problems.Add($"the value of {OutsideText.Quote(key)} in \"{group}\" must be {Describe(kind.Value)} (line {at}), so it has its default");
+                    reader.Skip();
+                }
+                else if (!values.TryAdd(key, value))
+                {
+                    problems.Add($"the key {OutsideText.Quote(key)} appears more than once (line {at}), so its first value is used");
+                }
             }
         }
         // Anything after the document's closing brace makes the reader throw, reported as invalid JSON.
         reader.Read();
-        return null;
     }
 
     private static bool TryReadValue(ref Utf8JsonReader reader, PreferenceKind kind, out PreferenceValue value)

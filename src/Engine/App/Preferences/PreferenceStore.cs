@@ -19,19 +19,23 @@ public sealed class PreferenceStore
 
     /// <summary>
     /// Opens the store kept in <paramref name="filePath"/> and reads it. A missing file gives an empty store.
-    /// A file that cannot be read or parsed is logged as one error naming it and what is wrong, renamed to
-    /// "name.corrupt" beside it (an earlier one is never overwritten) and the store starts empty.
+    /// Every value that reads is kept; each one that does not (a wrong type, a repeated key, an unknown group, a
+    /// break in the text) is logged as one error naming the file and the key, and reads as absent. The file as it
+    /// was is kept beside as "name.corrupt" (an earlier one is never overwritten): moved there when nothing in it
+    /// reads, else copied there, and the store is then unsaved so the next save writes the file clean.
     /// </summary>
     public PreferenceStore(string filePath)
     {
         FilePath = Path.GetFullPath(filePath);
-        _values = PreferenceFile.Load(FilePath);
+        _values = PreferenceFile.Load(FilePath, out var rewrite);
+        HasUnsavedChanges = rewrite;
     }
 
     /// <summary>The full path of the file the store reads and saves.</summary>
     public string FilePath { get; }
 
-    /// <summary>True when a change has been made since the store was read or last saved.</summary>
+    /// <summary>True when a change has been made since the store was read or last saved, or when reading dropped values
+    /// that did not read, so the file is written again without them.</summary>
     public bool HasUnsavedChanges { get; private set; }
 
     /// <summary>True when <paramref name="key"/> holds a value of any type.</summary>

@@ -68,8 +68,7 @@ public sealed partial class EventSystem : Component
     {
         var list = DrawList.For(World);
         list.Build();
-        var index = Raycaster.HitTest(list.Entries, screenPoint);
-        return index < 0 ? null : list.Entries[index].Element.GameObject;
+        return list.HitAt(screenPoint);
     }
 
     /// <summary>Makes <paramref name="selected"/> the current selection (null clears it): the old one is told it was

@@ -11,22 +11,41 @@ public static class GameScenes
     public static void Register(SceneManager scenes)
     {
         Add(scenes, TestTrackScene.Name, TestTrackScene.Build);
-        var settings = B.GameSettings;
-        foreach (var track in settings.Tracks)
+        foreach (var track in B.GameSettings.Tracks)
         {
             if (track.SceneName is { } name)
                 Add(scenes, name, _ => TrackScene.Build(track));
-            AddRegime(scenes, track.RegimeSettings);
         }
-        AddRegime(scenes, settings.DefaultRegimeSettings);
-        AddRegime(scenes, settings.RaceRegimeSettings);
-        AddRegime(scenes, settings.DriftRegimeSettings);
+        foreach (var name in ModeSceneNames())
+            Add(scenes, name, _ => RegimeScene.Build());
     }
 
-    private static void AddRegime(SceneManager scenes, RegimeSettings? regime)
+    /// <summary>The scenes that can be opened on their own, in menu order: the test track, then every track's.</summary>
+    public static IReadOnlyList<string> TrackSceneNames() =>
+        [.. new[] { TestTrackScene.Name }.Concat(B.GameSettings.Tracks.Select(t => t.SceneName).OfType<string>()).Distinct()];
+
+    /// <summary>The game modes' scenes, which hold only a mode's own objects and are loaded beside a track.</summary>
+    public static IReadOnlyList<string> ModeSceneNames()
     {
-        if (regime?.RegimeSceneName is { } name)
-            Add(scenes, name, _ => RegimeScene.Build());
+        var settings = B.GameSettings;
+        return
+        [
+            .. settings.Tracks.Select(t => t.RegimeSettings)
+                .Append(settings.DefaultRegimeSettings).Append(settings.RaceRegimeSettings).Append(settings.DriftRegimeSettings)
+                .Select(r => r?.RegimeSceneName).OfType<string>().Distinct(),
+        ];
+    }
+
+    /// <summary>Registers every scene and checks that <paramref name="name"/>, asked for with <c>--scene</c>, is one that
+    /// opens on its own. Throws an <see cref="ArgumentException"/> saying why not, with the scenes that do.</summary>
+    public static void RegisterAndCheckOpensAlone(SceneManager scenes, string name)
+    {
+        Register(scenes);
+        var tracks = string.Join(", ", TrackSceneNames());
+        if (ModeSceneNames().Contains(name))
+            throw new ArgumentException($"--scene: '{name}' is a game mode's scene, loaded beside a track, not on its own; the scenes are: {tracks}.");
+        if (!TrackSceneNames().Contains(name))
+            throw new ArgumentException($"--scene: no scene is called '{name}'; the scenes are: {tracks}.");
     }
 
     private static void Add(SceneManager scenes, string name, Action<Scene> build)

@@ -11,6 +11,7 @@ namespace Countersteer.Game.Content.Templates;
 /// <summary>
 /// The three touch control panels of a race, laid out for a phone held sideways: steering on the left thumb, the
 /// pedals on the right, the handbrake above the pedals. Each panel shows only for its own scheme, and only on a phone.
+/// The controls are named after the panel fields they fill, so scripts and interface dumps find them by those names.
 /// </summary>
 public static class ControlPanelsTemplate
 {
@@ -42,8 +43,8 @@ public static class ControlPanelsTemplate
 
     private static void BuildArrows(GameObject panel)
     {
-        var left = Button(panel, "Left", new Vector2(0.08f, 0.2f), ArrowSize, "<");
-        var right = Button(panel, "Right", new Vector2(0.23f, 0.2f), ArrowSize, ">");
+        var left = Button(panel, nameof(ArrowsControlUI.TurnLeftButton), new Vector2(0.08f, 0.2f), ArrowSize, "<");
+        var right = Button(panel, nameof(ArrowsControlUI.TurnRigthButton), new Vector2(0.23f, 0.2f), ArrowSize, ">");
         var pedals = Pedals(panel);
         panel.AddComponent<ArrowsControlUI>(p =>
         {
@@ -55,7 +56,7 @@ public static class ControlPanelsTemplate
 
     private static void BuildWheel(GameObject panel)
     {
-        var wheel = Button(panel, "Wheel", new Vector2(0.16f, 0.3f), WheelSize, "STEER");
+        var wheel = Button(panel, nameof(SteerWheelControlUI.SteerWheelButton), new Vector2(0.16f, 0.3f), WheelSize, "STEER");
         var pedals = Pedals(panel);
         panel.AddComponent<SteerWheelControlUI>(p =>
         {
@@ -67,7 +68,7 @@ public static class ControlPanelsTemplate
     private static void BuildTilt(GameObject panel)
     {
         var pedals = Pedals(panel);
-        var notice = UiBuilder.Element(panel.Transform, "Not supported", new Vector2(0.5f, 0.85f), Vector2.Zero, new Vector2(1100f, 110f));
+        var notice = UiBuilder.Element(panel.Transform, nameof(AccelerometerControlUI.AccelerometerNotSupportObject), new Vector2(0.5f, 0.85f), Vector2.Zero, new Vector2(1100f, 110f));
         UiBuilder.Panel(notice, new Color(0f, 0f, 0f, 0.6f));
         UiBuilder.Label(UiBuilder.Stretched(notice.Transform, "Text", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero),
             "Tilt steering needs a motion sensor", 44f, TextAlignment.MiddleCenter);
@@ -79,9 +80,9 @@ public static class ControlPanelsTemplate
     }
 
     private static (CustomButton Throttle, CustomButton Brake, CustomButton Handbrake) Pedals(GameObject panel) =>
-        (Button(panel, "Throttle", Throttle, PedalSize, "GAS"),
-         Button(panel, "Brake", Brake, PedalSize, "BRAKE"),
-         Button(panel, "Handbrake", Handbrake, HandbrakeSize, "HAND"));
+        (Button(panel, nameof(ControlUI.AccelerationButton), Throttle, PedalSize, "GAS"),
+         Button(panel, nameof(ControlUI.DecelerationButton), Brake, PedalSize, "BRAKE"),
+         Button(panel, nameof(ControlUI.HandbrakeButton), Handbrake, HandbrakeSize, "HAND"));
 
     private static void Assign(ControlUI panel, ControlType type, (CustomButton Throttle, CustomButton Brake, CustomButton Handbrake) pedals)
     {

@@ -9,7 +9,8 @@ using Countersteer.Game.UI;
 namespace Countersteer.Game.Content.Templates;
 
 /// <summary>The interface templates made in code: the message box, the interface sound player and the loading overlay
-/// the resources settings name, and the touch control panels of a race.</summary>
+/// the resources settings name, and the touch control panels of a race. Elements that fill a component's field carry
+/// that field's name.</summary>
 public static class InterfaceTemplates
 {
     public const string MessageBoxName = "MessageBox";
@@ -37,10 +38,12 @@ public static class InterfaceTemplates
         UiBuilder.Panel(backdrop, new Color(0f, 0f, 0f, 0.6f));
         var panel = UiBuilder.Element(root.Transform, "Panel", UiBuilder.Centre, Vector2.Zero, new Vector2(900f, 460f));
         UiBuilder.Panel(panel, new Color(0.08f, 0.09f, 0.11f, 0.96f));
-        var message = UiBuilder.Label(UiBuilder.Element(panel.Transform, "Message", new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(820f, 240f)),
+        var message = UiBuilder.Label(UiBuilder.Element(panel.Transform, nameof(MessageBox.MessageText), new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(820f, 240f)),
             string.Empty, 40f, TextAlignment.MiddleCenter);
-        var (apply, applyText) = UiBuilder.Button(panel.Transform, "Apply", new Vector2(0.28f, 0.16f), Vector2.Zero, new Vector2(320f, 96f), MessageBox.DefaultApplyText);
-        var (cancel, cancelText) = UiBuilder.Button(panel.Transform, "Cancel", new Vector2(0.72f, 0.16f), Vector2.Zero, new Vector2(320f, 96f), MessageBox.DefaultCancelText);
+        var (apply, applyText) = UiBuilder.Button(panel.Transform, nameof(MessageBox.ApplyButton), new Vector2(0.28f, 0.16f), Vector2.Zero, new Vector2(320f, 96f), MessageBox.DefaultApplyText);
+        var (cancel, cancelText) = UiBuilder.Button(panel.Transform, nameof(MessageBox.CancelButton), new Vector2(0.72f, 0.16f), Vector2.Zero, new Vector2(320f, 96f), MessageBox.DefaultCancelText);
+        applyText.GameObject.Name = nameof(MessageBox.ApplyButtonText);
+        cancelText.GameObject.Name = nameof(MessageBox.CancelButtonText);
         root.AddComponent<MessageBox>(box =>
         {
             box.MessageText = message;

@@ -21,8 +21,8 @@ public static class LoadingScreenTemplate
     private static void Build(GameObject root)
     {
         UiBuilder.Canvas(root, SortOrder);
-        var background = UiBuilder.Panel(UiBuilder.Stretched(root.Transform, "Background", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), Backdrop);
-        var percent = UiBuilder.Label(UiBuilder.Element(root.Transform, "Percent", new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(900f, 120f)),
+        var background = UiBuilder.Panel(UiBuilder.Stretched(root.Transform, nameof(LoadingScreenUI.BackGroundInage), Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), Backdrop);
+        var percent = UiBuilder.Label(UiBuilder.Element(root.Transform, nameof(LoadingScreenUI.LoadedProcentText), new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(900f, 120f)),
             string.Empty, 56f, TextAlignment.MiddleCenter);
         root.AddComponent<LoadingScreenUI>(overlay =>
         {

@@ -1,6 +1,6 @@
 using System.Formats.Nrbf;
-using System.Runtime.Serialization;
 using System.Text;
+using Countersteer.Engine.Core.Logging;
 
 namespace Countersteer.Game.Progress.SaveStream;
 
@@ -19,13 +19,16 @@ internal sealed class SaveStreamReader
     private SaveStreamReader(string? fileName) => _fileName = fileName;
 
     /// <summary>Decodes <paramref name="bytes"/>, naming <paramref name="fileName"/> (when not null) in any error.</summary>
-    /// <exception cref="SaveFileException">The bytes are not a readable save or exceed the reader's bounds.</exception>
+    /// <exception cref="SaveFileException">The bytes are not a readable save or exceed the reader's bounds; every
+    /// failure of the decoder, whatever its cause, comes out as this one error.</exception>
     public static SaveData Read(byte[] bytes, string? fileName)
     {
         if (bytes.Length == 0)
             throw new SaveFileException(fileName, null, "it is empty");
         if (bytes.Length > SaveStreamLimits.MaxStreamBytes)
-            throw new SaveFileException(fileName, null, $"it is {bytes.Length} bytes long, more than the {SaveStreamLimits.MaxStreamBytes} a save may have");
+            throw new SaveFileException(fileName, null, SaveStreamLimits.TooLong(bytes.Length));
+        if (bytes[0] != (byte)RecordKind.SerializedStreamHeader)
+            throw new SaveFileException(fileName, null, "it does not begin with the header of a save stream, so it is some other kind of file");
         return new SaveStreamReader(fileName).Decode(bytes);
     }
 
@@ -34,14 +37,15 @@ internal sealed class SaveStreamReader
         try
         {
             using var stream = new MemoryStream(bytes, writable: false);
-            var root = NrbfDecoder.DecodeClassRecord(stream);
+            var root = NrbfDecoder.DecodeClassRecord(stream, leaveOpen: true);
+            // The decoder stops at the end record; anything after it is not part of a save.
+            if (stream.Position != bytes.Length)
+                throw Refuse($"{bytes.Length - stream.Position} bytes follow the end of the save stream");
             return ReadSaveData(root);
         }
-        catch (Exception exception) when (exception is EndOfStreamException or SerializationException or NotSupportedException
-            or ArgumentException or FormatException or KeyNotFoundException or InvalidOperationException or InvalidCastException
-            or OverflowException)
+        catch (Exception exception) when (exception is not SaveFileException)
         {
-            // DecoderFallbackException (bad UTF-8) is an ArgumentException, so it lands here too.
+            // The bytes are in memory, so whatever the decoder throws says that they are not a save.
             throw new SaveFileException(_fileName, _field, Explain(exception), exception);
         }
     }
@@ -50,9 +54,11 @@ internal sealed class SaveStreamReader
     {
         EndOfStreamException => "the stream ends too early",
         DecoderFallbackException => "a string is not valid UTF-8",
+        // Reading from memory, a string length below zero is the only input error the byte reader raises as this.
+        IOException => "a string has an invalid length",
         KeyNotFoundException => "a member is missing",
-        InvalidCastException or InvalidOperationException => $"a record or member has the wrong type ({exception.Message})",
-        _ => exception.Message,
+        InvalidCastException or InvalidOperationException => $"a record or member has the wrong type ({OutsideText.Quote(exception.Message)})",
+        _ => $"the stream is damaged ({OutsideText.Quote(exception.Message)})",
     };
 
     private SaveData ReadSaveData(ClassRecord root)
@@ -109,10 +115,13 @@ internal sealed class SaveStreamReader
         return record.GetRawValue(member) switch
         {
             null => null,
-            string value => value,
+            string value => Bounded(value),
             var other => throw Refuse($"expected a string, found {Describe(other)}"),
         };
     }
+
+    private string Bounded(string value) => value.Length <= SaveStreamLimits.MaxStringLength ? value
+        : throw Refuse($"a text is {value.Length} characters long, more than the {SaveStreamLimits.MaxStringLength} a save may hold");
 
     private int Int32(ClassRecord record, string member, string path)
     {
@@ -146,7 +155,17 @@ internal sealed class SaveStreamReader
 
     private List<string?>? StringList(ClassRecord owner, string member, string path) =>
         ReadList(owner, member, path, SaveLibrary.StringListClass, (items, _) =>
-            items is SZArrayRecord<string> strings ? strings.GetArray() : throw Refuse("the list's items are not strings"));
+        {
+            if (items is not SZArrayRecord<string> strings)
+                throw Refuse("the list's items are not strings");
+            var values = strings.GetArray();
+            foreach (var value in values)
+            {
+                if (value is not null)
+                    Bounded(value);
+            }
+            return values;
+        });
 
     private List<T>? List<T>(ClassRecord owner, string member, string path, string listClass, Func<ClassRecord, string, T> readItem)
         where T : class =>
@@ -212,7 +231,7 @@ internal sealed class SaveStreamReader
     {
         var name = record.TypeName;
         if (name.FullName != className || name.AssemblyName?.FullName != libraryName)
-            throw Refuse($"expected the class \"{className}\" of \"{libraryName}\", found \"{name.AssemblyQualifiedName}\"");
+            throw Refuse($"expected the class \"{className}\" of \"{libraryName}\", found {OutsideText.Quote(name.AssemblyQualifiedName)}");
     }
 
     private SaveFileException Refuse(string reason) => new(_fileName, _field, reason);

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Countersteer.Engine.Core.Logging;
 using Countersteer.Engine.Core.Scenes;
 using Countersteer.Game.UI;
 using Countersteer.Game.UI.Extensions;
@@ -47,7 +46,7 @@ public sealed partial class LoadingScreenUI
 
         OnLoadingComplete.SafeInvoke();
         if (message is not null)
-            ShowMessage(message);
+            ModalMessageUI.Tell(message);
     }
 
     private void ShowPercent(int percent)
@@ -62,13 +61,5 @@ public sealed partial class LoadingScreenUI
     {
         BackGroundInage?.SetAlpha(alpha);
         LoadedProcentText?.SetAlpha(alpha);
-    }
-
-    private static void ShowMessage(string message)
-    {
-        if (ModalMessageUI.Instance is { } panel)
-            panel.show(message);
-        else
-            Log.Warning($"No message panel in the scene to show \"{message}\".");
     }
 }

@@ -2,6 +2,8 @@ using System.Numerics;
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Physics;
 using Countersteer.Game.Balance;
+using Countersteer.Game.Content.Scenes.Tracks;
+using Countersteer.Game.Content.Tracks;
 using Countersteer.Game.Race;
 using Countersteer.Game.Race.Statistics;
 using Countersteer.Game.Tests.Race.Fixtures;
@@ -122,6 +124,34 @@ public sealed class DriftInRaceTests : IDisposable
         Assert.Equal(!lost, _drift.InDrift);
         Assert.Equal(lost ? (0f, 1) : (500f, 3), (_drift.CurrentScore, _drift.CurrentMultiplier));
         Assert.Equal(0, _banks);
+    }
+
+    [Theory]
+    [InlineData(C.ResetDriftTag, true)]
+    [InlineData(GameObject.Untagged, false)]
+    public void A_cone_clipped_by_the_car_s_flank_in_passing_counts_as_touched(string tag, bool lost)
+    {
+        // The countdown holds the scoring, so only the touch can end the drift.
+        _field.Race.CountdownTime = 5f;
+        RunningDrift();
+        // A light cone standing ahead, overlapping the car's path by a few centimetres: pushed aside within the step
+        // the car's flank meets it.
+        var shape = ObstacleShape.Of(ObstacleKind.Cone);
+        var halfWidth = ((BoxCollider)_car.carCollider!).Size.X / 2f;
+        var cone = new GameObject("Cone") { Tag = tag };
+        var standing = (_car.Transform.Position + new Vector3(halfWidth + shape.Size.X / 2f - 0.05f, 0f, 12f)) with { Y = shape.Size.Y / 2f };
+        cone.Transform.Position = standing;
+        cone.AddComponent<BoxCollider>(b => b.Size = shape.Size);
+        cone.AddComponent<RigidBody>(r => r.Mass = shape.Mass);
+        var touched = false;
+        _car.CollisionAction += (_, contact) => touched |= contact?.GameObject == cone;
+
+        Slide(72f, 0f, 1.5f);
+
+        Assert.True(touched, "the cone was never reported touched");
+        Assert.True(cone.Transform.Position.X > standing.X + 0.02f, $"the cone was not pushed aside: {cone.Transform.Position}");
+        Assert.Equal(!lost, _drift.InDrift);
+        Assert.Equal(lost ? (0f, 1) : (500f, 3), (_drift.CurrentScore, _drift.CurrentMultiplier));
     }
 
     [Fact]
