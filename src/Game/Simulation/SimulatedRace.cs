@@ -94,10 +94,11 @@ public sealed class SimulatedRace : IDisposable
         return new SimulatedRace(world, request, tallies, startTime);
     }
 
-    /// <summary>Steps until <see cref="IsOver"/> and reports the race, with the wall-clock cost of every step.</summary>
+    /// <summary>Steps until <see cref="IsOver"/> and reports the race, with the wall-clock cost of every step and of
+    /// each of its phases.</summary>
     public RaceReport RunToEnd()
     {
-        var timings = new StepTimings((int)(_request.TimeoutSeconds / FrameSeconds) + 1);
+        var timings = new StepTimings((int)(_request.TimeoutSeconds / FrameSeconds) + 1, _world.StepPhases);
         var stopwatch = Stopwatch.StartNew();
         while (!IsOver)
         {
@@ -117,7 +118,8 @@ public sealed class SimulatedRace : IDisposable
             stopwatch.Elapsed.TotalSeconds,
             _world.Clock.FixedStepCount,
             timings.PercentileMicros(0.5),
-            timings.PercentileMicros(0.99));
+            timings.PercentileMicros(0.99),
+            timings.PhaseMediansMicros());
     }
 
     public void Dispose() => _world.FixedStepSystems -= Count;

@@ -78,7 +78,8 @@ public sealed class DriftAIControlTests
         world.Cars.StartRace();
         CarWorld.SetMotion(car, 72f);
 
-        world.Cars.Steps.Seconds(Step);
+        // The driver reads the speed the car's own step published; the car publishes 72 km/h in the first step.
+        world.Cars.Steps.Seconds(2 * Step);
 
         // Near point: progress + 5 − 0.7 × 20 ≈ −9 m, so about 101 m along: the last leg, 9 m short of its end.
         Assert.Equal(30f, driver.TargetPoint1.position.X, 3);

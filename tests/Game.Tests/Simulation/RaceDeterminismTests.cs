@@ -16,7 +16,7 @@ public sealed class RaceDeterminismTests : IDisposable
     private const string Track = "track_harbour_loop";
     private const int Seed = 7;
     private const int Steps = 1500;
-    private const string PinnedHash = "668568a48cf8f16e";
+    private const string PinnedHash = "cb60c2c068399306";
 
     private readonly RaceHosts _hosts = new();
 

@@ -92,9 +92,15 @@ public sealed class CarWorld : IDisposable
     public static CarTemplate Shipped(string presetId) =>
         Resources.Load<CarPreset>(presetId)?.CarPrefab ?? throw new InvalidOperationException($"No car preset {presetId}.");
 
-    /// <summary>Creates a car at <paramref name="position"/> (the body's reference point), facing +z unless turned.</summary>
-    public CarController Spawn(CarTemplate template, Vector3 position, Quaternion? rotation = null) =>
-        World.Instantiate(template.Prefab, position, rotation ?? Quaternion.Identity).GetComponent<CarController>()!;
+    /// <summary>Creates a car at <paramref name="position"/> (the body's reference point), facing +z unless turned; it
+    /// takes part in the world's race when there is one, as the cars the race creates do.</summary>
+    public CarController Spawn(CarTemplate template, Vector3 position, Quaternion? rotation = null)
+    {
+        var car = World.Instantiate(template.Prefab, position, rotation ?? Quaternion.Identity).GetComponent<CarController>()!;
+        if (Race is not null)
+            car.Race = Race;
+        return car;
+    }
 
     /// <summary>Creates a car standing on the floor at rest height.</summary>
     public CarController SpawnOnFloor(CarTemplate template, float x = 0f, float z = 0f) =>
