@@ -10,15 +10,12 @@ public sealed class CarBrakingTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    private void Hold(CarController car, float throttle, bool handbrake, float seconds) =>
-        _world.Steps.Seconds(seconds, before: () => car.UpdateControls(0f, throttle, handbrake));
-
     private (CarController Car, AfterCarStep After) MovingCar(float x = 20f)
     {
         var car = _world.SpawnOnFloor(TestCars.Defaults(), x: x);
         var after = car.GameObject.AddComponent<AfterCarStep>();
         _world.StartRace();
-        Hold(car, 1f, false, 3f);
+        _world.Hold(car, 1f, 3f);
         return (car, after);
     }
 
@@ -30,7 +27,7 @@ public sealed class CarBrakingTests : IDisposable
         Assert.True(after.Last.MotorTorques[2] > 0f, "driving");
         var gearWhileMoving = car.CurrentGear;
 
-        Hold(car, -1f, false, 0.02f);
+        _world.Hold(car, -1f, 0.02f);
         Assert.Equal(car.MaxBrakeTorque, after.Last.CurrentBrake);
         Assert.All(after.Last.BrakeTorques, b => Assert.Equal(car.MaxBrakeTorque, b));
         Assert.All(after.Last.MotorTorques, m => Assert.Equal(0f, m));
@@ -42,7 +39,7 @@ public sealed class CarBrakingTests : IDisposable
             return car.CurrentSpeed >= 1f || car.CarDirection == 1;
         }, 10f);
         Assert.True(stopping < 4f, $"the car took {stopping} s to stop");
-        Hold(car, -1f, false, 2f);
+        _world.Hold(car, -1f, 2f);
 
         Assert.Equal(-1, car.CurrentGear);
         Assert.Equal(-1, car.CarDirection);
@@ -55,12 +52,12 @@ public sealed class CarBrakingTests : IDisposable
     {
         var (car, after) = MovingCar();
 
-        Hold(car, -1f, true, 0.1f);
+        _world.Hold(car, -1f, 0.1f, handbrake: true);
 
         Assert.Equal(car.MaxBrakeTorque, after.Last.CurrentBrake);
         Assert.Equal([0f, 0f, car.MaxBrakeTorque, car.MaxBrakeTorque], after.Last.BrakeTorques);
 
-        Hold(car, -1f, false, 0.02f);
+        _world.Hold(car, -1f, 0.02f);
         Assert.All(after.Last.BrakeTorques, b => Assert.Equal(car.MaxBrakeTorque, b));
     }
 

@@ -13,15 +13,6 @@ public sealed class CarRaceStateTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    private void Hold(CarController car, float throttle, float seconds)
-    {
-        for (var i = 0; i < (int)MathF.Round(seconds / CarWorld.Frame); i++)
-        {
-            car.UpdateControls(0f, throttle, false);
-            _world.World.StepFrame(CarWorld.Frame);
-        }
-    }
-
     [Fact]
     public void Until_its_race_has_started_a_car_gets_no_drive_torque_however_long_the_throttle_is_held()
     {
@@ -29,7 +20,7 @@ public sealed class CarRaceStateTests : IDisposable
         car.Race = _race;
         var after = car.GameObject.AddComponent<AfterCarStep>();
 
-        Hold(car, 1f, 2f);
+        _world.Hold(car, 1f, 2f);
 
         Assert.True(car.Enabled, "a car handed a race is simulated");
         Assert.Same(_race.Regime, car.RegimeSettings);
@@ -37,7 +28,7 @@ public sealed class CarRaceStateTests : IDisposable
         Assert.True(car.SpeedInHour < 1f, $"rolled to {car.SpeedInHour} km/h");
 
         _race.IsStarted = true;
-        Hold(car, 1f, 1f);
+        _world.Hold(car, 1f, 1f);
 
         Assert.True(after.Last.MotorTorques.Sum() > 0f, "no drive torque after the start");
         Assert.True(car.SpeedInHour > 5f, $"only {car.SpeedInHour} km/h a second after the start");
@@ -48,7 +39,7 @@ public sealed class CarRaceStateTests : IDisposable
     {
         var car = _world.SpawnOnFloor(TestCars.Defaults());
         car.Race = _race;
-        _world.World.StepFrame(CarWorld.Frame);
+        _world.Steps.Frames(1);
 
         var fault = Assert.Throws<InvalidOperationException>(() => car.Race = new HandedRace(CarWorld.DefaultRegime()));
 

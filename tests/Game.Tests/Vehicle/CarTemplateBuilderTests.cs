@@ -81,7 +81,7 @@ public sealed class CarTemplateBuilderTests : IDisposable
         Assert.True(bottom > 0.08f, $"the body's underside stands {bottom} m above the road");
 
         _world.StartRace();
-        _world.Steps.Frames(200, before: () => car.UpdateControls(0f, 1f, false));
+        _world.Hold(car, 1f, 4f);
 
         Assert.True(car.SpeedInHour > 60f, $"{presetId} reached {car.SpeedInHour} km/h in 4 s");
         Assert.True(car.CurrentGear >= 2, $"{presetId} is in gear {car.CurrentGear}");

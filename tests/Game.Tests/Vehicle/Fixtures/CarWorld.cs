@@ -15,8 +15,8 @@ namespace Countersteer.Game.Tests.Vehicle.Fixtures;
 /// <summary>
 /// A world with the shipped content, a flat static floor of road (y = 0, centred on the origin) with an optional strip
 /// of braking ground, and a race controller opened directly: it loads its regime's scene (empty here) through the
-/// loading screen, then counts down. Its steps are frames of one fixed step. Puts back the process-wide state it touches (resources, physics layers, race
-/// parameters, loading state) when disposed.
+/// loading screen, then counts down. Its steps are frames of one fixed step. Puts back the process-wide state it
+/// touches (resources, physics layers, race parameters, loading state) when disposed.
 /// </summary>
 public sealed class CarWorld : IDisposable
 {
@@ -128,6 +128,11 @@ public sealed class CarWorld : IDisposable
         var angle = slideAngle * MathF.PI / 180f;
         car.RB.Velocity = (forward * MathF.Cos(angle) + right * MathF.Sin(angle)) * (speedInHour / 3.6f);
     }
+
+    /// <summary>Steps <paramref name="seconds"/> with the car's controls held before every frame: the wheel straight,
+    /// <paramref name="throttle"/> (negative brakes or reverses) and the handbrake if asked.</summary>
+    public void Hold(CarController car, float throttle, float seconds, bool handbrake = false) =>
+        Steps.Seconds(seconds, before: () => car.UpdateControls(0f, throttle, handbrake));
 
     /// <summary>Steps until the race controller has given the start signal.</summary>
     public void StartRace() => Steps.WaitForStartSignal();
