@@ -39,8 +39,8 @@ public sealed class AiConfig
     /// <summary>Look-ahead added per m/s of speed for the far point.</summary>
     [JsonInclude] public float SpeedFactorToSecondTargetPoint { get; internal set; } = 0.6f;
 
-    /// <summary>Angle to the steering target, degrees, at which the target speed has fallen to <see cref="MinSpeed"/>.</summary>
-    // The target speed divides by it.
+    /// <summary>Angle to the steering target, degrees, at which the target speed has fallen to <see cref="MinSpeed"/>;
+    /// the target speed divides by it.</summary>
     [JsonInclude, MoreThan(0)] public float LookAngleSppedFactor { get; internal set; } = 30f;
 
     /// <summary>Rate per second at which the steering input moves towards its target.</summary>

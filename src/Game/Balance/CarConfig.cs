@@ -7,8 +7,7 @@ namespace Countersteer.Game.Balance;
 /// <summary>The drivetrain, brakes and steering lock of one car.</summary>
 public sealed class CarConfig
 {
-    /// <summary>Full steering lock of the front wheels, degrees.</summary>
-    // Steering divides by the full lock.
+    /// <summary>Full steering lock of the front wheels, degrees; steering divides by it.</summary>
     [JsonInclude, MoreThan(0)] public float MaxSteerAngle { get; internal set; } = 25f;
 
     [JsonInclude] public DriveType DriveType { get; internal set; } = DriveType.RWD;

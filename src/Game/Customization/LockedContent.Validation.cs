@@ -14,8 +14,9 @@ public abstract partial class LockedContent
         ColorWheel,
     }
 
-    /// <summary>Faults of the unlock data of a part of <paramref name="kind"/>: a permanent id, an unlocking track when one is needed, and exactly the kind flag of the part, so that ownership and purchase
-    /// look where the part is recorded.</summary>
+    /// <summary>Faults of the unlock data of a part of <paramref name="kind"/>: a permanent id, an unlocking track when
+    /// one is needed, and exactly the kind flag of the part, so that ownership and purchase look where the part is
+    /// recorded. Prices are held to 0 or more by their fields' range.</summary>
     internal IEnumerable<ContentFault> UnlockFaults(PartKind kind)
     {
         if (string.IsNullOrEmpty(PermanentId))
