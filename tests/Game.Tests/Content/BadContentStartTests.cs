@@ -46,6 +46,7 @@ public sealed class BadContentStartTests : IDisposable
         { "regimes/RaceRegime.json", "m_RearWheelsConfig.SidewaysFriction", "-0.1", "content/regimes/RaceRegime.json: field m_RearWheelsConfig.SidewaysFriction: must be 0 or more, found -0.1" },
         { "settings/GraphicsSettings.json", "m_TargetFPSMobile", "-30", "content/settings/GraphicsSettings.json: field m_TargetFPSMobile: must be 0 or more, found -30" },
         { "settings/SoundSettings.json", "m_CollisionSoundMultiplier", "-40", "content/settings/SoundSettings.json: field m_CollisionSoundMultiplier: must be more than 0, found -40" },
+        { "presets/car_5.json", "m_AvailibleColors", """[{ "m_Color": [1, 0, 0, 1], "m_Smoothness": 0.5 }, { "m_Color": [0, 0, 1, 1], "m_Smoothness": 1.5 }]""", "content/presets/car_5.json: field m_AvailibleColors[1].m_Smoothness: must be from 0 to 1, found 1.5" },
         { "cars/Kestrel.json", "CarConfig.ProbabilityBackfire", "1.5", "content/cars/Kestrel.json: field CarConfig.ProbabilityBackfire: must be from 0 to 1, found 1.5" },
         { "catalogs/AllCars.json", "allCars", null, "content/catalogs/AllCars.json: field allCars: holds no record 'car_5'; the game itself relies on it" },
         { "settings/GameSettings.json", "m_Tracks", null, "content/settings/GameSettings.json: field m_Tracks: must list at least one track" },
