@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Countersteer.Game.Balance;
+using Countersteer.Game.Progress;
 
 namespace Countersteer.Game.Customization;
 
@@ -11,6 +12,8 @@ public sealed class AllCars : ContentCatalog<CarPreset>
     public IReadOnlyList<CarPreset> GetAllCars => allCars;
 
     protected override IReadOnlyList<CarPreset> Records => allCars;
+
+    protected override (string ListField, string PermanentId)? Required => (nameof(allCars), PlayerStats.StartingCarId);
 
     protected override string NotFoundLine(string? permanentId) => $"Car permanent id - Not Found: {permanentId}";
 }

@@ -78,7 +78,8 @@ public sealed class GameHost : IDisposable
         var registry = new ResourceRegistry();
         var content = ContentLibrary.AddTo(registry, contentRoot);
         Resources.Registry = registry;
-        // Reading the balance root now resolves every record it reaches, so bad content stops the start.
+        // Every record is read now, so bad content stops the start instead of a race.
+        content.ReadAll();
         _ = B.Settings;
         return content;
     }

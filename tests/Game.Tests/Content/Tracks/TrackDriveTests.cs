@@ -7,6 +7,7 @@ using Countersteer.Game.Content;
 using Countersteer.Game.Content.Tracks;
 using Countersteer.Game.Hosting;
 using Countersteer.Game.Presentation;
+using Countersteer.Game.Race.Loading;
 using Countersteer.Game.Simulation;
 using Countersteer.Game.Vehicle;
 
@@ -19,8 +20,11 @@ public sealed class TrackDriveTests : IDisposable
 
     public TrackDriveTests() => Application.Reset();
 
+    // A drive hands its car over as the race parameters; left behind, they turn a later test's scene into a menu race.
     public void Dispose()
     {
+        WorldLoading.Reset();
+        LoadingScreenUI.ResetStatics();
         Application.Reset();
         Resources.Registry = new ResourceRegistry();
         PhysicsLayers.Reset();

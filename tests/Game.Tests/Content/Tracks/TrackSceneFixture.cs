@@ -6,6 +6,7 @@ using Countersteer.Game.Balance;
 using Countersteer.Game.Content.Scenes;
 using Countersteer.Game.Content.Tracks;
 using Countersteer.Game.Hosting;
+using Countersteer.Game.Race.Loading;
 using Countersteer.Tests.Shared;
 
 namespace Countersteer.Game.Tests.Content.Tracks;
@@ -43,9 +44,12 @@ internal sealed class TrackSceneFixture : IDisposable
     public GameObject Root(string name) =>
         World.Scenes.ActiveScene.RootObjects.Single(o => o.Name == name);
 
+    // A scene opened directly leaves its regime as the race parameters' debug regime, which a later race would drive in.
     public void Dispose()
     {
         _host.Dispose();
+        WorldLoading.Reset();
+        LoadingScreenUI.ResetStatics();
         Application.Reset();
         Resources.Registry = new ResourceRegistry();
         PhysicsLayers.Reset();

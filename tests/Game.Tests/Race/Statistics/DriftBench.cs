@@ -23,10 +23,9 @@ public sealed class DriftBench : IDisposable
     public DriftBench(string driftFields = "")
     {
         var extra = driftFields.Length > 0 ? ", " + driftFields : "";
-        _content = new ContentFolder(
-            ("Settings.json", """{ "type": "Settings", "m_GameSettings": "Game" }"""),
-            ("Game.json", """{ "type": "GameSettings", "m_DriftRegimeSettings": "Drift" }"""),
-            ("Drift.json", $$"""{ "type": "DriftRegimeSettings"{{extra}} }"""));
+        _content = new ContentFolder(BalanceRoot.With(
+            ("Game.json", """{ "type": "GameSettings", "m_DriftRegimeSettings": "Drift", "m_Tracks": ["Track"] }"""),
+            ("Drift.json", $$"""{ "type": "DriftRegimeSettings"{{extra}} }""")));
         _content.Mount();
         Resources.Registry = _content.Registry;
         World = new World { FailurePolicy = FailurePolicy.Throw };
