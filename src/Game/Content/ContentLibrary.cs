@@ -58,6 +58,17 @@ public sealed class ContentLibrary : IResourceProvider
             _registry.Load<Asset>(name);
     }
 
+    /// <summary>Fails with a <see cref="ContentException"/> naming the first of <paramref name="names"/> that no file of
+    /// the tree defines: records the game looks up by name, so a missing one would otherwise surface mid-game.</summary>
+    public void Require(params ReadOnlySpan<string> names)
+    {
+        foreach (var name in names)
+        {
+            if (!_files.ContainsKey(name))
+                throw new ContentException(Path.GetFileName(Root), null, $"no file {name}.json defines the record '{name}' that the game reads");
+        }
+    }
+
     /// <summary>The record called <paramref name="name"/>, read from its file; null when the tree has no such file.</summary>
     public Asset? Load(string name)
     {

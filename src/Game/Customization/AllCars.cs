@@ -7,6 +7,9 @@ namespace Countersteer.Game.Customization;
 /// <summary>Every car of the game, in the dealer's order.</summary>
 public sealed class AllCars : ContentCatalog<CarPreset>
 {
+    /// <summary>The record the game's stats read the dealer's cars from.</summary>
+    public const string ResourceName = "AllCars";
+
     [JsonInclude] internal List<CarPreset> allCars = [];
 
     public IReadOnlyList<CarPreset> GetAllCars => allCars;

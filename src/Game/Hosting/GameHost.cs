@@ -5,8 +5,10 @@ using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.Core.Logging;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Content;
+using Countersteer.Game.Customization;
 using Countersteer.Game.Presentation;
 using Countersteer.Game.Progress;
+using Countersteer.Game.Race.Names;
 
 namespace Countersteer.Game.Hosting;
 
@@ -79,6 +81,7 @@ public sealed class GameHost : IDisposable
         var content = ContentLibrary.AddTo(registry, contentRoot);
         Resources.Registry = registry;
         // Every record is read now, so bad content stops the start instead of a race.
+        content.Require(B.SettingsName, NamePool.ResourceName, AllCars.ResourceName);
         content.ReadAll();
         _ = B.Settings;
         return content;

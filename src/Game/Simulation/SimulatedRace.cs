@@ -29,7 +29,6 @@ public sealed class SimulatedRace : IDisposable
     /// <summary>Every frame advances exactly one fixed step.</summary>
     public const float FrameSeconds = GameClock.DefaultFixedDeltaTime;
 
-    private const string AllCarsName = "AllCars";
 
     /// <summary>Longest simulated wait for the load and for the start signal, seconds.</summary>
     private const float StartTimeout = 60f;
@@ -182,8 +181,8 @@ public sealed class SimulatedRace : IDisposable
             return;
         var holder = new GameObject("Player stats");
         world.DontDestroyOnLoad(holder);
-        holder.AddComponent<PlayerStats>(stats => stats.allCars = Resources.Load<AllCars>(AllCarsName)
-            ?? throw new InvalidOperationException($"The car catalog \"{AllCarsName}\" is missing from the game's resources."));
+        holder.AddComponent<PlayerStats>(stats => stats.allCars = Resources.Load<AllCars>(AllCars.ResourceName)
+            ?? throw new InvalidOperationException($"The car catalog \"{AllCars.ResourceName}\" is missing from the game's resources."));
     }
 
     // As the menu does before every race: the name pool, kept beside the scenes, draws the computer drivers' names.

@@ -67,6 +67,20 @@ public sealed class BadContentStartTests : IDisposable
         Assert.Equal(line, error.Message);
     }
 
+    [Theory]
+    [InlineData("Settings.json", "Settings")]
+    [InlineData("names/NamePool.json", "NamePool")]
+    [InlineData("catalogs/AllCars.json", "AllCars")]
+    public void A_missing_record_the_game_reads_by_name_stops_the_start_with_one_line(string file, string record)
+    {
+        CopyShippedContent();
+        File.Delete(Path.Combine(ContentRoot, file));
+
+        var error = Assert.Throws<ContentException>(() => GameHost.Start(new HostOptions { DataDirectory = Path.Combine(_folder, "data"), ContentRoot = ContentRoot }));
+
+        Assert.Equal($"content: no file {record}.json defines the record '{record}' that the game reads", error.Message);
+    }
+
     [Fact]
     public void The_unchanged_copy_starts()
     {
