@@ -4,6 +4,7 @@ using Countersteer.Engine.Core.Content;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Content;
 using Countersteer.Game.Content.Scenes;
+using Countersteer.Game.Race;
 using Countersteer.Game.Simulation;
 using Countersteer.Game.Vehicle;
 
@@ -35,13 +36,14 @@ internal static class BenchWorld
         return world;
     }
 
-    /// <summary>The shipped car at <paramref name="position"/>, scripted to drive in circles.</summary>
+    /// <summary>The shipped car at <paramref name="position"/>, in the proving ground's race, scripted to drive in circles.</summary>
     public static CarController CirclingCar(World world, Vector3 position)
     {
         var template = (Resources.Load<CarPreset>("car_5")!.CarPrefab!).Prefab;
-        var car = world.Instantiate(template, position, Quaternion.Identity);
-        car.AddComponent<ScriptedDriver>(d => d.Script = DriveScript.Parse(Circles, "benchmark"));
-        return car.GetComponent<CarController>()!;
+        var car = world.Instantiate(template, position, Quaternion.Identity).GetComponent<CarController>()!;
+        car.Race = GameController.Instance ?? throw new InvalidOperationException("The proving ground has no race for the cars.");
+        car.GameObject.AddComponent<ScriptedDriver>(d => d.Script = DriveScript.Parse(Circles, "benchmark"));
+        return car;
     }
 
     /// <summary>Through the countdown and well into the circles, so the steady state is measured.</summary>

@@ -6,6 +6,7 @@ using Countersteer.Engine.Input;
 using Countersteer.Engine.UI;
 using Countersteer.Engine.UI.Events;
 using Countersteer.EndToEnd.Tests.Audio;
+using Countersteer.Tests.Shared;
 using InputFacade = Countersteer.Engine.Input.Input;
 
 namespace Countersteer.EndToEnd.Tests;
@@ -18,12 +19,14 @@ public sealed class ScriptPlayerTests : IDisposable
 
     private readonly string _folder = Directory.CreateTempSubdirectory("countersteer-script-").FullName;
     private readonly World _world = new() { FailurePolicy = FailurePolicy.Throw };
+    private readonly SceneSteps _steps;
     private readonly InputState _input = new();
     private readonly ScriptedInput _scripted = new();
     private readonly Canvas _canvas;
 
     public ScriptPlayerTests()
     {
+        _steps = new SceneSteps(_world, FrameSeconds);
         InputFacade.Current = _input;
         _canvas = new GameObject("Canvas").AddComponent<Canvas>();
         new GameObject("EventSystem").AddComponent<EventSystem>();
@@ -123,8 +126,7 @@ public sealed class ScriptPlayerTests : IDisposable
     public void A_wait_fails_the_run_once_its_timeout_of_game_time_has_passed_without_its_element()
     {
         var player = Load("# waits a second\n0 wait Never 1\n");
-        for (var frame = 0; frame < 50; frame++)
-            Step(player);
+        Step(player, frames: 50);
 
         var error = Assert.Throws<ScriptRunException>(() => Step(player));
 
@@ -140,12 +142,9 @@ public sealed class ScriptPlayerTests : IDisposable
         return ScriptPlayer.Load(new FileInfo(ScriptPath), _folder, drawsFrames: false);
     }
 
-    private void Step(ScriptPlayer player)
-    {
-        player.BeginFrame(_world, _input, _scripted);
-        _world.StepFrame(FrameSeconds);
-        player.EndFrame(FrameSeconds);
-    }
+    /// <summary>Frames as the host plays them under a script: the player acts before each and counts its time after.</summary>
+    private void Step(ScriptPlayer player, int frames = 1) =>
+        _steps.Frames(frames, before: () => player.BeginFrame(_world, _input, _scripted), after: () => player.EndFrame(FrameSeconds));
 
     /// <summary>An element on the canvas placed by its top-left corner in screen pixels.</summary>
     private RectTransform Element(string name, float x, float y, float width, float height)

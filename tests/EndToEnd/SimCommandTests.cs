@@ -52,6 +52,9 @@ public sealed class SimCommandTests : IDisposable
             Assert.True(root.TryGetProperty(key, out _), $"no {key}");
         foreach (var key in new[] { "name", "finished", "finishTime", "totalRaceTime", "bestLap", "totalScore", "bestScore", "resets", "wrongWaySeconds" })
             Assert.True(cars[0].TryGetProperty(key, out _), $"no cars[].{key}");
+        var phases = root.GetProperty("stepPhasesMicrosMedian").EnumerateObject().ToList();
+        Assert.Equal(["Inputs", "Cars", "Physics", "Progress", "Statistics", "Default"], phases.Select(p => p.Name));
+        Assert.All(phases, p => Assert.True(p.Value.GetDouble() >= 0d, $"{p.Name}: {p.Value}"));
     }
 
     [Theory]

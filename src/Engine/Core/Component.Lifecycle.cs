@@ -3,7 +3,12 @@ namespace Countersteer.Engine.Core;
 // The engine side of the lifecycle: each entry point checks the state, so a hook never runs twice or out of order.
 public abstract partial class Component
 {
-    internal int EnabledListIndex { get; set; } = -1;
+    // Indices in the world's enabled components and in the phase's members; -1 when not in them.
+    internal int EnabledSlot = -1;
+    internal int PhaseSlot = -1;
+
+    /// <summary>The fixed-step phase this component's FixedUpdate runs in; null when it has none.</summary>
+    internal StepPhase? Phase { get; private set; }
 
     internal bool StartQueued { get; set; }
 
@@ -13,9 +18,12 @@ public abstract partial class Component
     {
         if (_gameObject is not null)
             throw new InvalidOperationException($"{GetType().Name} is already attached to '{_gameObject.Name}'.");
+        var hooks = ComponentHooks.For(GetType());
+        // Resolved first: a phase the world's order does not have fails here, before anything is attached.
+        Phase = hooks.HasFixedUpdate ? gameObject.World.StepPhases.Get(hooks.Phase) : null;
         _gameObject = gameObject;
         Name = gameObject.Name;
-        Hooks = ComponentHooks.For(GetType());
+        Hooks = hooks;
     }
 
     /// <summary>Runs Awake (once) and then OnEnable when enabled; the object must be active in the hierarchy.</summary>

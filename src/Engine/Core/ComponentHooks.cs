@@ -3,7 +3,8 @@ using System.Reflection;
 
 namespace Countersteer.Engine.Core;
 
-/// <summary>Which per-step hooks a component type overrides, so the loop skips the ones it does not.</summary>
+/// <summary>Which per-step hooks a component type overrides, so the loop skips the ones it does not, and the
+/// fixed-step phase its FixedUpdate runs in.</summary>
 internal sealed class ComponentHooks
 {
     private static readonly ConcurrentDictionary<Type, ComponentHooks> Cache = new();
@@ -13,6 +14,7 @@ internal sealed class ComponentHooks
         HasFixedUpdate = Overrides(type, "FixedUpdate");
         HasUpdate = Overrides(type, "Update");
         HasLateUpdate = Overrides(type, "LateUpdate");
+        Phase = type.GetCustomAttribute<RunsInPhaseAttribute>(inherit: true)?.Phase ?? StepPhases.Default;
     }
 
     public bool HasFixedUpdate { get; }
@@ -20,6 +22,8 @@ internal sealed class ComponentHooks
     public bool HasUpdate { get; }
 
     public bool HasLateUpdate { get; }
+
+    public string Phase { get; }
 
     public static ComponentHooks For(Type type) => Cache.GetOrAdd(type, static t => new ComponentHooks(t));
 

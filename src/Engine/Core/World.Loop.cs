@@ -4,10 +4,11 @@ namespace Countersteer.Engine.Core;
 public sealed partial class World
 {
     /// <summary>
-    /// Runs one frame of <paramref name="realSeconds"/>: the input's key-fed axes move on; pending scene loads advance; as many fixed steps as the
-    /// accumulated scaled time allows (capped), each FixedUpdate then the fixed-step systems then routines waiting
-    /// for it; Start for new components; Update; routines; LateUpdate; end-of-frame routines; then objects destroyed
-    /// during the frame go, scene loads asked for during it run, and the input's down and up edges are cleared.
+    /// Runs one frame of <paramref name="realSeconds"/>: the input's key-fed axes move on; pending scene loads advance; as
+    /// many fixed steps as the accumulated scaled time allows (capped), each running the phases of
+    /// <see cref="StepPhases"/> in order, then <see cref="FixedStepSystems"/>, then routines waiting for it; Start for
+    /// new components; Update; routines; LateUpdate; end-of-frame routines; then objects destroyed during the frame go,
+    /// scene loads asked for during it run, and the input's down and up edges are cleared.
     /// </summary>
     public void StepFrame(float realSeconds)
     {
@@ -58,13 +59,7 @@ public sealed partial class World
         try
         {
             RunPendingStarts();
-            var count = _enabled.Count;
-            for (var i = 0; i < count; i++)
-            {
-                var component = _enabled[i];
-                if (component is { State: ComponentState.Started, Hooks.HasFixedUpdate: true })
-                    component.RunFixedUpdate();
-            }
+            StepPhases.Run(Clock.FixedDeltaTime);
             FixedStepSystems?.Invoke(Clock.FixedDeltaTime);
             Routines.ResumeAfterFixedStep();
         }
@@ -74,7 +69,8 @@ public sealed partial class World
         }
     }
 
-    /// <summary>Raised in each fixed step after FixedUpdate, with the step length: where the physics steps.</summary>
+    /// <summary>Raised in each fixed step after its last phase, with the step length: where an observer reads the
+    /// state the whole step left.</summary>
     public event Action<float>? FixedStepSystems;
 
     private void RunPendingStarts()
@@ -132,18 +128,7 @@ public sealed partial class World
 
     private void CompactEnabled()
     {
-        if (_enabledHoles == 0)
-            return;
-        var write = 0;
-        for (var read = 0; read < _enabled.Count; read++)
-        {
-            var component = _enabled[read];
-            if (component is null)
-                continue;
-            component.EnabledListIndex = write;
-            _enabled[write++] = component;
-        }
-        _enabled.RemoveRange(write, _enabled.Count - write);
-        _enabledHoles = 0;
+        _enabled.Compact();
+        StepPhases.Compact();
     }
 }

@@ -22,11 +22,10 @@ public sealed partial class World : IDisposable
 
     // The world that was current on this thread when this one was created; it is current again once this one ends.
     private readonly World? _previous;
-    private readonly List<Component?> _enabled = [];
+    private readonly ComponentSlots _enabled = new(static c => ref c.EnabledSlot);
     private readonly List<Component> _pendingStart = [];
     private readonly List<EngineObject> _destroyQueue = [];
     private readonly List<GameObject> _constructed = [];
-    private int _enabledHoles;
     private int _constructionDepth;
     private bool _disposed;
 
@@ -75,7 +74,10 @@ public sealed partial class World : IDisposable
     public bool IsInFrame { get; private set; }
 
     /// <summary>Components now enabled and active.</summary>
-    public int EnabledCount => _enabled.Count - _enabledHoles;
+    public int EnabledCount => _enabled.LiveCount;
+
+    /// <summary>The phases of the fixed step, in the order they run.</summary>
+    public StepPhases StepPhases { get; } = new();
 
     /// <summary>Creates the template's object tree (see <see cref="Prefab"/>), optionally under <paramref name="parent"/>.</summary>
     public GameObject Instantiate(Prefab prefab, Transform? parent = null)
@@ -245,8 +247,8 @@ public sealed partial class World : IDisposable
 
     internal void RegisterEnabled(Component component)
     {
-        component.EnabledListIndex = _enabled.Count;
         _enabled.Add(component);
+        component.Phase?.Add(component);
         if (component.State == ComponentState.Awake && !component.StartQueued)
         {
             component.StartQueued = true;
@@ -256,11 +258,8 @@ public sealed partial class World : IDisposable
 
     internal void UnregisterEnabled(Component component)
     {
-        if (component.EnabledListIndex < 0)
-            return;
-        _enabled[component.EnabledListIndex] = null;
-        component.EnabledListIndex = -1;
-        _enabledHoles++;
+        _enabled.Remove(component);
+        component.Phase?.Remove(component);
     }
 
     internal void Invoke(Component component, Action<Component> hook)

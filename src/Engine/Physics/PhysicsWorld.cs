@@ -14,6 +14,9 @@ namespace Countersteer.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
+    /// <summary>The fixed-step phase the physics steps in: wheels, the library step, then the callbacks.</summary>
+    public const string StepPhaseName = "Physics";
+
     private readonly Jitter2.World _world;
     private readonly List<RigidBody> _bodies = [];
     private readonly List<StaticCollider> _statics = [];
@@ -34,7 +37,7 @@ public sealed partial class PhysicsWorld
         _world.NarrowPhaseFilter = new TriggerFilter(this, _world.NarrowPhaseFilter);
         _rayPre = AcceptForQuery;
         _sweepPre = AcceptForQuery;
-        world.FixedStepSystems += Step;
+        world.StepPhases.Get(StepPhaseName).Systems += Step;
         world.Scenes.SceneLoaded += (_, _) => PhysicsWarmUp.RunOnce();
     }
 

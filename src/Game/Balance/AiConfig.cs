@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Countersteer.Game.Content;
 
 namespace Countersteer.Game.Balance;
 
@@ -6,25 +7,25 @@ namespace Countersteer.Game.Balance;
 public sealed class AiConfig
 {
     /// <summary>Target speed when the car points straight at its target point, km/h.</summary>
-    [JsonInclude] public float MaxSpeed { get; internal set; } = 160f;
+    [JsonInclude, AtLeast(0)] public float MaxSpeed { get; internal set; } = 160f;
 
     /// <summary>Target speed when the angle to the target point reaches <see cref="LookAngleSppedFactor"/>, km/h.</summary>
-    [JsonInclude] public float MinSpeed { get; internal set; } = 30f;
+    [JsonInclude, AtLeast(0)] public float MinSpeed { get; internal set; } = 30f;
 
     /// <summary>Gain from speed shortfall (km/h) to throttle input.</summary>
-    [JsonInclude] public float AccelSensitivity { get; internal set; } = 1f;
+    [JsonInclude, AtLeast(0)] public float AccelSensitivity { get; internal set; } = 1f;
 
     /// <summary>Gain from speed excess (km/h) to throttle reduction.</summary>
-    [JsonInclude] public float BrakeSensitivity { get; internal set; } = 1f;
+    [JsonInclude, AtLeast(0)] public float BrakeSensitivity { get; internal set; } = 1f;
 
     /// <summary>Seconds of being stuck before the driver reverses.</summary>
-    [JsonInclude] public float ReverceWaitTime { get; internal set; } = 2f;
+    [JsonInclude, AtLeast(0)] public float ReverceWaitTime { get; internal set; } = 2f;
 
     /// <summary>Seconds spent reversing.</summary>
-    [JsonInclude] public float ReverceTime { get; internal set; } = 2f;
+    [JsonInclude, AtLeast(0)] public float ReverceTime { get; internal set; } = 2f;
 
     /// <summary>A car stuck again within this many seconds after its last reverse asks for a reset instead.</summary>
-    [JsonInclude] public float BetweenReverceTimeForReset { get; internal set; } = 6f;
+    [JsonInclude, AtLeast(0)] public float BetweenReverceTimeForReset { get; internal set; } = 6f;
 
     /// <summary>Route distance, metres, from the car's progress point to the near look-ahead point.</summary>
     [JsonInclude] public float OffsetToFirstTargetPoint { get; internal set; } = 5f;
@@ -38,9 +39,10 @@ public sealed class AiConfig
     /// <summary>Look-ahead added per m/s of speed for the far point.</summary>
     [JsonInclude] public float SpeedFactorToSecondTargetPoint { get; internal set; } = 0.6f;
 
-    /// <summary>Angle to the steering target, degrees, at which the target speed has fallen to <see cref="MinSpeed"/>.</summary>
-    [JsonInclude] public float LookAngleSppedFactor { get; internal set; } = 30f;
+    /// <summary>Angle to the steering target, degrees, at which the target speed has fallen to <see cref="MinSpeed"/>;
+    /// the target speed divides by it.</summary>
+    [JsonInclude, MoreThan(0)] public float LookAngleSppedFactor { get; internal set; } = 30f;
 
     /// <summary>Rate per second at which the steering input moves towards its target.</summary>
-    [JsonInclude] public float SetSteerAngleSensitivity { get; internal set; } = 5f;
+    [JsonInclude, AtLeast(0)] public float SetSteerAngleSensitivity { get; internal set; } = 5f;
 }

@@ -11,7 +11,7 @@ public sealed class CarPreset : LockedContent
 {
     [JsonInclude] internal string? m_CarCaption;
     [JsonInclude] internal Prefab? m_CarPrefabForSelectMenu;
-    [JsonInclude] internal CarTemplate? m_CarPrefab;
+    [JsonInclude, JsonRequired] internal CarTemplate? m_CarPrefab;
     [JsonInclude] internal List<CarColorPreset> m_AvailibleColors = [];
     [JsonInclude] internal string? m_Description;
 

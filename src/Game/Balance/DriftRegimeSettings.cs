@@ -1,19 +1,22 @@
 using System.Text.Json.Serialization;
+using Countersteer.Game.Content;
 
 namespace Countersteer.Game.Balance;
 
 /// <summary>The drift contest: a regime plus the rules that turn slides into points.</summary>
 public sealed partial class DriftRegimeSettings : RegimeSettings
 {
-    [JsonInclude] internal float m_WaitDriftTime = 1f;
-    [JsonInclude] internal float m_WaitEndDriftTime = 1f;
-    [JsonInclude] internal float m_MinAngle = 10f;
-    [JsonInclude] internal float m_MaxAngle = 90f;
-    [JsonInclude] internal float m_MinSpeed = 20f;
-    [JsonInclude] internal float m_ScorePerMeter = 100f;
-    [JsonInclude] internal int m_MaxMultiplier = 5;
-    [JsonInclude] internal float m_MinScoreForIncMultiplier = 2000f;
-    [JsonInclude] internal float m_MoneyForDriftMultiplier = 0.004f;
+    // The drift rules divide by the two waits, the highest angle and the multiplier step, and clamp the multiplier
+    // from 1.
+    [JsonInclude, MoreThan(0)] internal float m_WaitDriftTime = 1f;
+    [JsonInclude, MoreThan(0)] internal float m_WaitEndDriftTime = 1f;
+    [JsonInclude, AtLeast(0)] internal float m_MinAngle = 10f;
+    [JsonInclude, MoreThan(0)] internal float m_MaxAngle = 90f;
+    [JsonInclude, AtLeast(0)] internal float m_MinSpeed = 20f;
+    [JsonInclude, AtLeast(0)] internal float m_ScorePerMeter = 100f;
+    [JsonInclude, AtLeast(1)] internal int m_MaxMultiplier = 5;
+    [JsonInclude, MoreThan(0)] internal float m_MinScoreForIncMultiplier = 2000f;
+    [JsonInclude, AtLeast(0)] internal float m_MoneyForDriftMultiplier = 0.004f;
 
     /// <summary>Seconds the drift conditions must hold before a drift starts.</summary>
     public float WaitDriftTime => m_WaitDriftTime;

@@ -1,10 +1,11 @@
 using System.Text.Json.Serialization;
 using Countersteer.Engine.Core.Content;
+using Countersteer.Game.Content;
 
 namespace Countersteer.Game.Balance;
 
 /// <summary>Scenes, regimes, the track list and the computer drivers' names.</summary>
-public sealed class GameSettings : Asset
+public sealed class GameSettings : Asset, IValidatedRecord
 {
     [JsonInclude] internal string m_MainMenuSceneName = "MainMenuScene";
     [JsonInclude] internal RegimeSettings? m_DefaultRegimeSettings;
@@ -35,5 +36,12 @@ public sealed class GameSettings : Asset
     {
         m_Tracks.Add(track);
         m_Tracks.RemoveMissing();
+    }
+
+    // Every race is on one of the tracks: without any there is nothing to play.
+    public IEnumerable<ContentFault> Validate()
+    {
+        if (m_Tracks.Count == 0)
+            yield return new(nameof(m_Tracks), "must list at least one track");
     }
 }

@@ -1,12 +1,13 @@
 using System.Text.Json.Serialization;
 using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.Rendering;
+using Countersteer.Game.Content;
 
 namespace Countersteer.Game.Balance;
 
 /// <summary>One game mode: its scene, its cars, its computer drivers and the steering assists and wheel set-ups of
 /// every car that races in it.</summary>
-public class RegimeSettings : Asset
+public partial class RegimeSettings : Asset
 {
     [JsonInclude] internal string? m_RegimeSceneName;
     [JsonInclude] internal List<CarPreset> m_AvailableCars = [];
@@ -14,19 +15,21 @@ public class RegimeSettings : Asset
     [JsonInclude] internal string? m_RegimeCaption;
     [JsonInclude] internal Texture? m_RegimeImage;
     [JsonInclude] internal bool m_EnableSteerAngleMultiplier = true;
-    [JsonInclude] internal float m_MinSteerAngleMultiplier = 0.05f;
-    [JsonInclude] internal float m_MaxSteerAngleMultiplier = 1f;
-    [JsonInclude] internal float m_MaxSpeedForMinAngleMultiplier = 250f;
-    [JsonInclude] internal float m_SteerAngleChangeSpeed = 1f;
-    [JsonInclude] internal float m_MinSpeedForSteerHelp = 20f;
-    [JsonInclude] internal float m_HelpSteerPower = 0.8f;
-    [JsonInclude] internal float m_OppositeVelocityHelpPower = 0.1f;
-    [JsonInclude] internal float m_PositiveAngularVelocityHelpPower = 0.1f;
-    [JsonInclude] internal float m_MaxAngularVelocityHelpAngle = 90f;
-    [JsonInclude] internal float m_AngularVelucityInMaxAngle = 0.5f;
-    [JsonInclude] internal float m_AngularVelucityInMinAngle = 4f;
-    [JsonInclude] internal float m_HandBrakeForwardStiffness = 0.5f;
-    [JsonInclude] internal float m_HandBrakeSidewaysStiffness = 0.5f;
+    [JsonInclude, AtLeast(0)] internal float m_MinSteerAngleMultiplier = 0.05f;
+    [JsonInclude, AtLeast(0)] internal float m_MaxSteerAngleMultiplier = 1f;
+    // The steering-lock factor divides by it.
+    [JsonInclude, MoreThan(0)] internal float m_MaxSpeedForMinAngleMultiplier = 250f;
+    [JsonInclude, AtLeast(0)] internal float m_SteerAngleChangeSpeed = 1f;
+    [JsonInclude, AtLeast(0)] internal float m_MinSpeedForSteerHelp = 20f;
+    [JsonInclude, AtLeast(0)] internal float m_HelpSteerPower = 0.8f;
+    [JsonInclude, AtLeast(0)] internal float m_OppositeVelocityHelpPower = 0.1f;
+    [JsonInclude, AtLeast(0)] internal float m_PositiveAngularVelocityHelpPower = 0.1f;
+    // The yaw assists divide by it.
+    [JsonInclude, MoreThan(0)] internal float m_MaxAngularVelocityHelpAngle = 90f;
+    [JsonInclude, AtLeast(0)] internal float m_AngularVelucityInMaxAngle = 0.5f;
+    [JsonInclude, AtLeast(0)] internal float m_AngularVelucityInMinAngle = 4f;
+    [JsonInclude, AtLeast(0)] internal float m_HandBrakeForwardStiffness = 0.5f;
+    [JsonInclude, AtLeast(0)] internal float m_HandBrakeSidewaysStiffness = 0.5f;
     [JsonInclude] internal VX_WheelColliderConfig m_FrontWheelsConfig;
     [JsonInclude] internal VX_WheelColliderConfig m_RearWheelsConfig;
 

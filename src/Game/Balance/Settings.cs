@@ -6,11 +6,11 @@ namespace Countersteer.Game.Balance;
 /// <summary>The balance root: ties the five settings records together. Loaded by the name "Settings".</summary>
 public sealed class Settings : Asset
 {
-    [JsonInclude] internal GameSettings? m_GameSettings;
-    [JsonInclude] internal GraphicsSettings? m_GraphicsSettings;
-    [JsonInclude] internal LayerSettings? m_LayerSettings;
-    [JsonInclude] internal SoundSettings? m_SoundSettings;
-    [JsonInclude] internal ResourcesSettings? m_ResourcesSettings;
+    [JsonInclude, JsonRequired] internal GameSettings? m_GameSettings;
+    [JsonInclude, JsonRequired] internal GraphicsSettings? m_GraphicsSettings;
+    [JsonInclude, JsonRequired] internal LayerSettings? m_LayerSettings;
+    [JsonInclude, JsonRequired] internal SoundSettings? m_SoundSettings;
+    [JsonInclude, JsonRequired] internal ResourcesSettings? m_ResourcesSettings;
 
     public GameSettings? GameSettings => m_GameSettings;
 

@@ -2,6 +2,7 @@ using System.Text.Json.Serialization;
 using Countersteer.Engine.Audio;
 using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.Core.Logging;
+using Countersteer.Game.Content;
 
 namespace Countersteer.Game.Balance;
 
@@ -13,7 +14,8 @@ public sealed class SoundSettings : Asset
     [JsonInclude] internal AudioMixerSnapshot? m_MuteSnapshot;
     [JsonInclude] internal AudioClip? m_AsphaltSlip;
     [JsonInclude] internal AudioClip? m_GroundSlip;
-    [JsonInclude] internal float m_CollisionSoundMultiplier = 40f;
+    // Impact speed is divided by it.
+    [JsonInclude, MoreThan(0)] internal float m_CollisionSoundMultiplier = 40f;
     [JsonInclude] internal List<Layer> m_Layers = [];
     [JsonInclude] internal List<AudioClip> m_AudioClips = [];
 

@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Rendering;
+using Countersteer.Game.Content;
 using Countersteer.Game.Customization;
 
 namespace Countersteer.Game.Balance;
@@ -12,10 +13,10 @@ public sealed class TrackPreset : LockedContent
     [JsonInclude] internal Texture? m_TrackIcon;
     [JsonInclude] internal string? m_SceneName;
     [JsonInclude] internal Prefab? m_GameController;
-    [JsonInclude] internal int m_LapsCount = 1;
-    [JsonInclude] internal int m_AIsCount = 3;
+    [JsonInclude, AtLeast(1)] internal int m_LapsCount = 1;
+    [JsonInclude, AtLeast(0)] internal int m_AIsCount = 3;
     [JsonInclude] internal RegimeSettings? m_RegimeSettings;
-    [JsonInclude] internal float m_MoneyForFirstPlace = 1000f;
+    [JsonInclude, AtLeast(0)] internal float m_MoneyForFirstPlace = 1000f;
 
     public TrackPreset()
     {

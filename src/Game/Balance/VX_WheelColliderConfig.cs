@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
+using Countersteer.Game.Content;
 
 namespace Countersteer.Game.Balance;
 
@@ -27,17 +28,17 @@ public struct VX_WheelColliderConfig
     [JsonInclude] public Vector3 Center { get; internal set; }
 
     /// <summary>Spring stiffness, 0..1 of the full range.</summary>
-    [JsonInclude] public float Spring { get; internal set; }
+    [JsonInclude, AtLeast(0)] public float Spring { get; internal set; }
 
     /// <summary>Damper strength, 0..1 of the full range.</summary>
-    [JsonInclude] public float Damper { get; internal set; }
+    [JsonInclude, AtLeast(0)] public float Damper { get; internal set; }
 
     /// <summary>Suspension rest position, passed on unchanged.</summary>
     [JsonInclude] public float TargetPoint { get; internal set; }
 
     /// <summary>Forward (longitudinal) grip, 0..1.</summary>
-    [JsonInclude] public float ForwardFriction { get; internal set; }
+    [JsonInclude, AtLeast(0)] public float ForwardFriction { get; internal set; }
 
     /// <summary>Sideways (lateral) grip, 0..1.</summary>
-    [JsonInclude] public float SidewaysFriction { get; internal set; }
+    [JsonInclude, AtLeast(0)] public float SidewaysFriction { get; internal set; }
 }

@@ -5,12 +5,14 @@ namespace Countersteer.Game.Content;
 
 /// <summary>
 /// The records authored as JSON files under a content folder, served to a resource registry by name. A record's name is
-/// its file name without the extension, unique across the whole tree. Files are read on first request and checked as
-/// they are read; a fault throws a <see cref="ContentException"/> naming the file and the field.
+/// its file name without the extension, unique across the whole tree. Files are read on first request, or all at once
+/// with <see cref="ReadAll"/>, and checked as they are read; a fault throws a <see cref="ContentException"/> naming the
+/// file and the field.
 /// </summary>
 public sealed class ContentLibrary : IResourceProvider
 {
     private readonly Dictionary<string, ContentFile> _files;
+    private readonly ResourceRegistry _registry;
     private readonly RecordReader _reader;
     // Records whose file is being read, reachable by name so that references back to them close a cycle.
     private readonly Dictionary<string, Asset> _inProgress = new(StringComparer.Ordinal);
@@ -20,6 +22,7 @@ public sealed class ContentLibrary : IResourceProvider
     {
         Root = Path.GetFullPath(root);
         _files = Index(Root);
+        _registry = registry;
         _reader = new RecordReader(registry);
     }
 
@@ -44,6 +47,26 @@ public sealed class ContentLibrary : IResourceProvider
         BuiltInAssets.Register(registry);
         registry.AddProvider(library);
         return library;
+    }
+
+    /// <summary>Reads and checks every record of the tree now, into the registry the library serves. The game does this
+    /// at start-up, so that a bad file stops it there rather than in the race or screen that first needs the record
+    /// (a wheel part fitted in the save, the name pool).</summary>
+    public void ReadAll()
+    {
+        foreach (var name in RecordNames)
+            _registry.Load<Asset>(name);
+    }
+
+    /// <summary>Fails with a <see cref="ContentException"/> naming the first of <paramref name="names"/> that no file of
+    /// the tree defines: records the game looks up by name, so a missing one would otherwise surface mid-game.</summary>
+    public void Require(params ReadOnlySpan<string> names)
+    {
+        foreach (var name in names)
+        {
+            if (!_files.ContainsKey(name))
+                throw new ContentException(Path.GetFileName(Root), null, $"no file {name}.json defines the record '{name}' that the game reads");
+        }
     }
 
     /// <summary>The record called <paramref name="name"/>, read from its file; null when the tree has no such file.</summary>

@@ -18,6 +18,7 @@ internal sealed class RecordReader
 
     private readonly JsonSerializerOptions _contracts;
     private readonly JsonSerializerOptions _values;
+    private readonly NumberRanges _ranges;
     private readonly Dictionary<Type, IReadOnlyDictionary<string, JsonPropertyInfo>> _fields = [];
 
     public RecordReader(ResourceRegistry registry)
@@ -28,6 +29,7 @@ internal sealed class RecordReader
         _values = new JsonSerializerOptions(ContentJsonContext.Default.Options) { TypeInfoResolver = resolver };
         _values.Converters.Add(new AssetReferenceConverterFactory(registry));
         _values.Converters.Add(new EnumNameConverterFactory());
+        _ranges = new NumberRanges(_contracts);
     }
 
     /// <summary>An empty record of the type <paramref name="root"/> names, holding its defaults.</summary>
@@ -46,7 +48,8 @@ internal sealed class RecordReader
     }
 
     /// <summary>Sets every field <paramref name="root"/> gives on <paramref name="record"/>; omitted fields keep their
-    /// defaults. A record that validates itself is then checked as a whole.</summary>
+    /// defaults, and a required one (<see cref="System.Text.Json.Serialization.JsonRequiredAttribute"/>) may not be
+    /// omitted. Its numbers are then checked against their ranges, and a record that validates itself as a whole.</summary>
     public void Populate(ContentFile file, JsonElement root, Asset record)
     {
         var fields = FieldsOf(record.GetType());
@@ -61,6 +64,13 @@ internal sealed class RecordReader
                 throw new ContentException(file.DisplayPath, property.Name, $"unknown field of {record.GetType().Name}");
             field.Set!(record, ReadValue(file, property, field));
         }
+        foreach (var field in fields.Values)
+        {
+            if (field.IsRequired && !seen.Contains(field.Name))
+                throw new ContentException(file.DisplayPath, field.Name, $"missing; a {record.GetType().Name} cannot do without it");
+        }
+        foreach (var fault in _ranges.Faults(record))
+            throw new ContentException(file.DisplayPath, fault.Field, fault.Reason);
         if (record is IValidatedRecord validated)
         {
             foreach (var fault in validated.Validate())
@@ -80,7 +90,7 @@ internal sealed class RecordReader
             throw new ContentException(file.DisplayPath, property.Name + SubPath(e.Path), Reason(e), e);
         }
 
-        if (value is null && !field.IsSetNullable)
+        if (value is null && (!field.IsSetNullable || field.IsRequired))
             throw new ContentException(file.DisplayPath, property.Name, "must not be null");
         if (value is IList list)
         {

@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Countersteer.Engine.Rendering;
+using Countersteer.Game.Content;
 
 namespace Countersteer.Game.Customization;
 
@@ -7,7 +8,8 @@ namespace Countersteer.Game.Customization;
 public struct CarColorPreset
 {
     [JsonInclude] internal Color m_Color;
-    [JsonInclude] internal float m_Smoothness;
+    // As for the paints of the shop: 0 (matt) to 1 (mirror).
+    [JsonInclude, Within(0, 1)] internal float m_Smoothness;
 
     public CarColorPreset(Color color, float smoothness)
     {

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Countersteer.Game.Progress;
 
 namespace Countersteer.Game.Customization;
 
@@ -10,6 +11,8 @@ public sealed class CustomCarWindows : ContentCatalog<CarWindows>
     public IReadOnlyList<CarWindows> GetAllWindows => allWindows;
 
     protected override IReadOnlyList<CarWindows> Records => allWindows;
+
+    protected override (string ListField, string PermanentId)? Required => (nameof(allWindows), PlayerStats.DefaultCarWindows);
 
     protected override string NotFoundLine(string? permanentId) => "Car Windows permanent id - Not Found";
 }

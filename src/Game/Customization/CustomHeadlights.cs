@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Countersteer.Game.Progress;
 
 namespace Countersteer.Game.Customization;
 
@@ -10,6 +11,8 @@ public sealed class CustomHeadlights : ContentCatalog<Headlights>
     public IReadOnlyList<Headlights> GetAllHeadlights => allHeadlights;
 
     protected override IReadOnlyList<Headlights> Records => allHeadlights;
+
+    protected override (string ListField, string PermanentId)? Required => (nameof(allHeadlights), PlayerStats.DefaultHeadlights);
 
     protected override string NotFoundLine(string? permanentId) => "Headlights permanent id - Not Found";
 }

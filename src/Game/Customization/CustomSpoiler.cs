@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Countersteer.Game.Progress;
 
 namespace Countersteer.Game.Customization;
 
@@ -10,6 +11,8 @@ public sealed class CustomSpoiler : ContentCatalog<Spoiler>
     public IReadOnlyList<Spoiler> GetAllSpoilers => allSpoilers;
 
     protected override IReadOnlyList<Spoiler> Records => allSpoilers;
+
+    protected override (string ListField, string PermanentId)? Required => (nameof(allSpoilers), PlayerStats.DefaultSpoiler);
 
     protected override string NotFoundLine(string? permanentId) => "Spoiler permanent id - Not Found";
 }

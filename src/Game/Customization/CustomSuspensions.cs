@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Countersteer.Game.Progress;
 
 namespace Countersteer.Game.Customization;
 
@@ -10,6 +11,8 @@ public sealed class CustomSuspensions : ContentCatalog<Suspensions>
     public IReadOnlyList<Suspensions> GetAllSuspensions => allSuspensions;
 
     protected override IReadOnlyList<Suspensions> Records => allSuspensions;
+
+    protected override (string ListField, string PermanentId)? Required => (nameof(allSuspensions), PlayerStats.DefaultSuspensions);
 
     protected override string NotFoundLine(string? permanentId) => "Suspensions permanent id - Not Found";
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Countersteer.Game.Progress;
 
 namespace Countersteer.Game.Customization;
 
@@ -10,6 +11,8 @@ public sealed class CustomWheelParts : ContentCatalog<WheelPart>
     public IReadOnlyList<WheelPart> GetAllCustomWheels => allCarParts;
 
     protected override IReadOnlyList<WheelPart> Records => allCarParts;
+
+    protected override (string ListField, string PermanentId)? Required => (nameof(allCarParts), PlayerStats.StockWheelsId);
 
     protected override string NotFoundLine(string? permanentId) => "Wheel Part permanent id - Not Found";
 }

@@ -14,17 +14,13 @@ public abstract partial class LockedContent
         ColorWheel,
     }
 
-    /// <summary>Faults of the unlock data of a part of <paramref name="kind"/>: a permanent id, prices of 0 or more,
-    /// an unlocking track when one is needed, and exactly the kind flag of the part, so that ownership and purchase
-    /// look where the part is recorded.</summary>
+    /// <summary>Faults of the unlock data of a part of <paramref name="kind"/>: a permanent id, an unlocking track when
+    /// one is needed, and exactly the kind flag of the part, so that ownership and purchase look where the part is
+    /// recorded. Prices are held to 0 or more by their fields' range.</summary>
     internal IEnumerable<ContentFault> UnlockFaults(PartKind kind)
     {
         if (string.IsNullOrEmpty(PermanentId))
             yield return new(nameof(PermanentId), "must name the part; the save file refers to it by this id");
-        if (Price < 0)
-            yield return new(nameof(Price), "must be 0 or more");
-        if (PriceInPoints < 0)
-            yield return new(nameof(PriceInPoints), "must be 0 or more");
         if (Unlock == UnlockType.UnlockByTrackComleted && !EngineObject.IsAlive(CompleteTrackForUnlock))
             yield return new(nameof(CompleteTrackForUnlock), $"must name a track when {nameof(Unlock)} is {UnlockType.UnlockByTrackComleted}");
         if (IsCar)

@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
 using Countersteer.Engine.Core.Content;
 using Countersteer.Game.Balance;
+using Countersteer.Game.Content;
 
 namespace Countersteer.Game.Customization;
 
@@ -15,8 +16,8 @@ public abstract partial class LockedContent : Asset
     [JsonInclude] internal bool IsWheel;
     [JsonInclude] internal bool IsColorWheel;
     [JsonInclude] internal UnlockType Unlock;
-    [JsonInclude] internal int Price;
-    [JsonInclude] internal int PriceInPoints;
+    [JsonInclude, AtLeast(0)] internal int Price;
+    [JsonInclude, AtLeast(0)] internal int PriceInPoints;
     [JsonInclude] internal TrackPreset? CompleteTrackForUnlock;
 
     protected LockedContent()

@@ -5,10 +5,15 @@ namespace Countersteer.Game.Drivers;
 
 /// <summary>
 /// Base of the computer drivers: the inputs they last sent to the car, and the speed-limit zone the car is in,
-/// tracked from the trigger volumes its body enters and leaves (heard after the physics step).
+/// tracked from the trigger volumes its body enters and leaves (heard in the physics step). A computer driver works in
+/// the fixed step's first phase, so the car's own step uses the inputs of the same step.
 /// </summary>
+[RunsInPhase(StepPhaseName)]
 public abstract class AIControlBase : Component, ICarControl, ITriggerListener
 {
+    /// <summary>The fixed-step phase in which drivers hand their cars this step's inputs.</summary>
+    public const string StepPhaseName = "Inputs";
+
     /// <summary>Throttle last sent to the car, −1..1.</summary>
     public float Vertical { get; protected set; }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Countersteer.Engine.Physics;
 using Countersteer.Game.Balance;
-using Countersteer.Game.Race;
 using Countersteer.Game.Race.Loading;
 using Countersteer.Game.Race.Positioning;
 using Countersteer.Game.Vehicle;
@@ -98,7 +97,7 @@ public sealed class DriftAIControl : AIControlBase
 
     protected override void FixedUpdate()
     {
-        if (!GameController.RaceIsStarted)
+        if (!Car.Race.IsStarted)
             return;
         if (Reverse)
             ReverseStep();

@@ -1,6 +1,5 @@
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Input;
-using Countersteer.Game.Race;
 using Countersteer.Game.Race.Positioning;
 using Countersteer.Game.Vehicle;
 
@@ -8,7 +7,7 @@ namespace Countersteer.Game.Drivers;
 
 /// <summary>
 /// The player's driver. Once per frame it reads the chosen touch scheme while the player touches it, otherwise the
-/// keyboard or a controller, and hands steering, throttle and handbrake to its car; while the game is paused the car
+/// keyboard or a controller, and hands steering, throttle and handbrake to its car; while its race is paused the car
 /// gets zeros. R or the fourth button of the first controller resets the car.
 /// </summary>
 public sealed class UserControl : Component, ICarControl
@@ -49,7 +48,7 @@ public sealed class UserControl : Component, ICarControl
         Horizontal = 0f;
         Vertical = 0f;
         Brake = false;
-        if (!GameController.InPause)
+        if (ControlledCar is not { Race.IsPaused: true })
         {
             if (CurrentUIControl is { ControlInUse: true } scheme)
             {

@@ -5,8 +5,10 @@ using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.Core.Logging;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Content;
+using Countersteer.Game.Customization;
 using Countersteer.Game.Presentation;
 using Countersteer.Game.Progress;
+using Countersteer.Game.Race.Names;
 
 namespace Countersteer.Game.Hosting;
 
@@ -85,7 +87,9 @@ public sealed class GameHost : IDisposable
         var registry = new ResourceRegistry();
         var content = ContentLibrary.AddTo(registry, contentRoot);
         Resources.Registry = registry;
-        // Reading the balance root now resolves every record it reaches, so bad content stops the start.
+        // Every record is read now, so bad content stops the start instead of a race.
+        content.Require(B.SettingsName, NamePool.ResourceName, AllCars.ResourceName);
+        content.ReadAll();
         _ = B.Settings;
         return content;
     }

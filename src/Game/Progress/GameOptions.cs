@@ -26,6 +26,9 @@ public static partial class GameOptions
     private const int On = 1;
     private const int Off = 0;
 
+    // Stored values already reported as unusable: each is read many times a run but logged once.
+    private static readonly HashSet<(string Key, int Value)> ReportedValues = [];
+
     /// <summary>Raised with the scheme on every write of <see cref="CurrentControl"/>, changed or not.</summary>
     public static event Action<ControlType>? OnControlChanged;
 
@@ -44,7 +47,8 @@ public static partial class GameOptions
             var stored = Preferences.GetInt(C.ControlPrefName, (int)ControlType.Arrows);
             if (Enum.IsDefined((ControlType)stored))
                 return (ControlType)stored;
-            Log.Warning($"The control scheme {stored} stored under \"{C.ControlPrefName}\" in '{Preferences.FilePath}' is not a known scheme; {ControlType.Arrows} is used.");
+            if (ReportedValues.Add((C.ControlPrefName, stored)))
+                Log.Warning($"The control scheme {stored} stored under \"{C.ControlPrefName}\" in '{Preferences.FilePath}' is not a known scheme; {ControlType.Arrows} is used.");
             return ControlType.Arrows;
         }
         set
@@ -82,7 +86,8 @@ public static partial class GameOptions
             var stored = Preferences.GetInt(C.QualityPrefName, Graphics.QualityLevel);
             if (stored >= 0 && stored < Graphics.LevelCount)
                 return stored;
-            Log.Warning($"The quality level {stored} stored under \"{C.QualityPrefName}\" in '{Preferences.FilePath}' is not one of the {Graphics.LevelCount} levels; the current level {Graphics.QualityLevel} is used.");
+            if (ReportedValues.Add((C.QualityPrefName, stored)))
+                Log.Warning($"The quality level {stored} stored under \"{C.QualityPrefName}\" in '{Preferences.FilePath}' is not one of the {Graphics.LevelCount} levels; the current level {Graphics.QualityLevel} is used.");
             return Graphics.QualityLevel;
         }
         set
@@ -142,12 +147,14 @@ public static partial class GameOptions
         CurrentQuality = CurrentQuality;
     }
 
-    /// <summary>Back to a fresh process: held graphics controls at their start values and no event handlers.</summary>
+    /// <summary>Back to a fresh process: held graphics controls at their start values, no event handlers and no stored
+    /// value reported yet.</summary>
     public static void Reset()
     {
         Graphics = NewHeldGraphics();
         OnControlChanged = null;
         OnQualityChanged = null;
+        ReportedValues.Clear();
     }
 
     private static PreferenceStore Preferences => EngineApplication.Preferences;

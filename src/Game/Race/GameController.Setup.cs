@@ -24,6 +24,7 @@ public sealed partial class GameController
     // place; the cars it makes itself wake inside this set-up, after the controller became the instance.
     private void SetUpRace()
     {
+        World.StepPhases.Declare(RaceStepOrder.Phases);
         var directStart = !WorldLoading.HasLoadingParams;
         if (directStart)
             LoadDebugRegimeScene();
@@ -70,6 +71,7 @@ public sealed partial class GameController
                 else
                     Log.Error("CarControllers with UserControl script count > 1");
             }
+            Enter(car);
             m_AllCars.Add(car);
         }
     }
@@ -144,8 +146,10 @@ public sealed partial class GameController
     {
         var template = preset.CarPrefab
             ?? throw new InvalidOperationException($"Car preset '{preset.GetPermanentId}' has no car template.");
-        return World.Instantiate(template.Prefab).GetComponent<CarController>()
+        var car = World.Instantiate(template.Prefab).GetComponent<CarController>()
             ?? throw new InvalidOperationException($"Car template '{template.Name}' has no car controller.");
+        Enter(car);
+        return car;
     }
 
     private static void RemoveAudioListener(CarController car)

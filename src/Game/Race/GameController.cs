@@ -9,11 +9,17 @@ namespace Countersteer.Game.Race;
 
 /// <summary>
 /// The orchestrator of one race: exactly one lives in every track scene. Every race component reaches it through the
-/// static <see cref="Instance"/> and the static read-only race state. At creation it becomes the instance and launches
-/// the start sequence (countdown, then the start signal); each fixed step it raises <see cref="FixedUpdateAction"/>.
+/// static <see cref="Instance"/> and the static read-only race state; the cars it creates get it as their
+/// <see cref="IRaceState"/>. At creation it declares the order of the fixed step (<see cref="RaceStepOrder"/>), becomes
+/// the instance and launches the start sequence (countdown, then the start signal); each fixed step, in the last of
+/// the race's phases, it raises <see cref="FixedUpdateAction"/>.
 /// </summary>
+[RunsInPhase(StepPhaseName)]
 public sealed partial class GameController : Component
 {
+    /// <summary>The fixed-step phase of the lap clocks, the drift scoring and the ranking.</summary>
+    public const string StepPhaseName = "Statistics";
+
     private static GameController? _instance;
 
     /// <summary>The countdown display, created when the countdown begins; may be missing.</summary>
@@ -40,7 +46,8 @@ public sealed partial class GameController : Component
     /// <summary>Raised at the start signal, just before the race counts as started.</summary>
     public event Action? OnStartRaceAction;
 
-    /// <summary>Raised once per fixed physics step, from this controller's FixedUpdate (before the physics step).</summary>
+    /// <summary>Raised once per fixed physics step, from this controller's FixedUpdate: after the physics step and the
+    /// progress trackers.</summary>
     public event Action? FixedUpdateAction;
 
     /// <summary>The live race controller; null outside a race scene.</summary>
@@ -53,7 +60,7 @@ public sealed partial class GameController : Component
     public static bool RaceIsStarted => Live.m_RaceIsStarted;
 
     /// <summary>Whether the game is paused by a time scale of (approximately) 0.</summary>
-    public static bool InPause => Approximately.IsZero(World.Current.Clock.TimeScale);
+    public static bool InPause => IsPausedBy(World.Current.Clock);
 
     /// <summary>The regime of the race, which the cars take their assists and wheel set-ups from: the chosen track's,
     /// else the debug regime of a scene opened directly, else the game's default regime.</summary>

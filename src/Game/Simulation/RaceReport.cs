@@ -3,8 +3,8 @@ using System.Text.Json.Serialization;
 namespace Countersteer.Game.Simulation;
 
 /// <summary>The outcome of one simulated race; written as JSON for scripts. Only the wall-clock figures
-/// (<see cref="WallSeconds"/>, <see cref="StepMicrosMedian"/>, <see cref="StepMicrosP99"/>) differ between two runs
-/// of the same seed.</summary>
+/// (<see cref="WallSeconds"/>, <see cref="StepMicrosMedian"/>, <see cref="StepMicrosP99"/> and the figures of
+/// <see cref="StepPhasesMicrosMedian"/>) differ between two runs of the same seed.</summary>
 public sealed record RaceReport(
     [property: JsonPropertyName("track")] string Track,
     [property: JsonPropertyName("mode")] string Mode,
@@ -16,7 +16,8 @@ public sealed record RaceReport(
     [property: JsonPropertyName("wallSeconds")] double WallSeconds,
     [property: JsonPropertyName("fixedSteps")] long FixedSteps,
     [property: JsonPropertyName("stepMicrosMedian")] double StepMicrosMedian,
-    [property: JsonPropertyName("stepMicrosP99")] double StepMicrosP99)
+    [property: JsonPropertyName("stepMicrosP99")] double StepMicrosP99,
+    [property: JsonPropertyName("stepPhasesMicrosMedian")] IReadOnlyDictionary<string, double> StepPhasesMicrosMedian)
 {
     /// <summary>"drift" for a drift contest, "race" for a lap race.</summary>
     public const string DriftMode = "drift";

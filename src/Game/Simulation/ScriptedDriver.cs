@@ -1,11 +1,12 @@
 using Countersteer.Engine.Core;
-using Countersteer.Game.Race;
+using Countersteer.Game.Drivers;
 using Countersteer.Game.Vehicle;
 
 namespace Countersteer.Game.Simulation;
 
 /// <summary>Drives a car from a <see cref="DriveScript"/>: each fixed step after the start signal, the script's
-/// controls at the time since the start go to the car, as a computer driver's would.</summary>
+/// controls at the time since the start go to the car, in the drivers' phase as a computer driver's would.</summary>
+[RunsInPhase(AIControlBase.StepPhaseName)]
 public sealed class ScriptedDriver : Component
 {
     private CarController _car = null!;
@@ -23,7 +24,7 @@ public sealed class ScriptedDriver : Component
 
     protected override void FixedUpdate()
     {
-        if (!GameController.RaceIsStarted)
+        if (!_car.Race.IsStarted)
             return;
         if (StartTime < 0f)
             StartTime = World.Clock.FixedTime;

@@ -29,7 +29,6 @@ public sealed class SimulatedRace : IDisposable
     /// <summary>Every frame advances exactly one fixed step.</summary>
     public const float FrameSeconds = GameClock.DefaultFixedDeltaTime;
 
-    private const string AllCarsName = "AllCars";
 
     /// <summary>Longest simulated wait for the load and for the start signal, seconds.</summary>
     private const float StartTimeout = 60f;
@@ -94,10 +93,11 @@ public sealed class SimulatedRace : IDisposable
         return new SimulatedRace(world, request, tallies, startTime);
     }
 
-    /// <summary>Steps until <see cref="IsOver"/> and reports the race, with the wall-clock cost of every step.</summary>
+    /// <summary>Steps until <see cref="IsOver"/> and reports the race, with the wall-clock cost of every step and of
+    /// each of its phases.</summary>
     public RaceReport RunToEnd()
     {
-        var timings = new StepTimings((int)(_request.TimeoutSeconds / FrameSeconds) + 1);
+        var timings = new StepTimings((int)(_request.TimeoutSeconds / FrameSeconds) + 1, _world.StepPhases);
         var stopwatch = Stopwatch.StartNew();
         while (!IsOver)
         {
@@ -117,7 +117,8 @@ public sealed class SimulatedRace : IDisposable
             stopwatch.Elapsed.TotalSeconds,
             _world.Clock.FixedStepCount,
             timings.PercentileMicros(0.5),
-            timings.PercentileMicros(0.99));
+            timings.PercentileMicros(0.99),
+            timings.PhaseMediansMicros());
     }
 
     public void Dispose() => _world.FixedStepSystems -= Count;
@@ -180,8 +181,8 @@ public sealed class SimulatedRace : IDisposable
             return;
         var holder = new GameObject("Player stats");
         world.DontDestroyOnLoad(holder);
-        holder.AddComponent<PlayerStats>(stats => stats.allCars = Resources.Load<AllCars>(AllCarsName)
-            ?? throw new InvalidOperationException($"The car catalog \"{AllCarsName}\" is missing from the game's resources."));
+        holder.AddComponent<PlayerStats>(stats => stats.allCars = Resources.Load<AllCars>(AllCars.ResourceName)
+            ?? throw new InvalidOperationException($"The car catalog \"{AllCars.ResourceName}\" is missing from the game's resources."));
     }
 
     // As the menu does before every race: the name pool, kept beside the scenes, draws the computer drivers' names.

@@ -1,5 +1,4 @@
 using Countersteer.Engine.Core;
-using Countersteer.Game.Race;
 
 namespace Countersteer.Game.Vehicle;
 
@@ -42,7 +41,7 @@ public sealed partial class CarController
             }
         }
 
-        if (!(GameController.InGameScene && GameController.RaceIsStarted))
+        if (!Race.IsStarted)
         {
             if (InCutOff)
                 return;

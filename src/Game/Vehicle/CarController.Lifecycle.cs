@@ -1,7 +1,7 @@
+using Countersteer.Engine.Core;
 using Countersteer.Engine.Rendering;
 using Countersteer.Game.Balance;
 using DriveType = Countersteer.Game.Balance.DriveType;
-using Countersteer.Game.Race;
 
 namespace Countersteer.Game.Vehicle;
 
@@ -15,14 +15,32 @@ public sealed partial class CarController
 
     public const int SubstepsAboveThreshold = 8;
 
+    /// <summary>The fixed-step phase of every car's own step.</summary>
+    public const string StepPhaseName = "Cars";
+
+    private IRaceState _race = NoRace.Instance;
+
+    /// <summary>The race the car takes part in, handed over by the race that creates it, before the car's first
+    /// step; a car shown outside a race keeps <see cref="NoRace"/>.</summary>
+    public IRaceState Race
+    {
+        get => _race;
+        set
+        {
+            if (State is not (ComponentState.Created or ComponentState.Awake))
+                throw new InvalidOperationException($"Car '{GameObject.Name}' is handed its race before it starts; it is {State}.");
+            _race = value;
+        }
+    }
+
     /// <summary>
-    /// Creation, once every object of the car exists (before its first fixed step). A car with no race controller in
-    /// the world (one shown in a menu) switches itself and its body roll off here and is never simulated.
+    /// Creation, once every object of the car exists (before its first fixed step). A car in no race (one shown in a
+    /// menu) switches itself and its body roll off here and is never simulated.
     /// </summary>
     protected override void Start()
     {
         bodyStockHeight = bodyView?.LocalPosition.Y ?? 0f;
-        if (!GameController.InGameScene)
+        if (!Race.InRace)
         {
             Enabled = false;
             if (GetComponent<Effects.BodyTilt>() is { } tilt)
@@ -53,7 +71,7 @@ public sealed partial class CarController
         MaxMotorTorque = CarConfig.MaxMotorTorque / DrivenWheelCount;
         AllGearsRatio = DrivetrainRules.AllGearsRatio(CarConfig);
 
-        RegimeSettings = GameController.Instance!.RaceRegime;
+        RegimeSettings = Race.Regime;
         _wheels[0].UpdateFrictionConfig(RegimeSettings.FrontWheelsConfig);
         _wheels[1].UpdateFrictionConfig(RegimeSettings.FrontWheelsConfig);
         _wheels[2].UpdateFrictionConfig(RegimeSettings.RearWheelsConfig);
@@ -79,8 +97,8 @@ public sealed partial class CarController
             wheel.UpdateVisual(visible);
     }
 
-    /// <summary>Each fixed step, before the physics step: speed, steering and assists, engine and gears, then brakes,
-    /// slips and braking ground.</summary>
+    /// <summary>Each fixed step, after the drivers' inputs and before the physics step: speed, steering and assists,
+    /// engine and gears, then brakes, slips and braking ground.</summary>
     protected override void FixedUpdate()
     {
         var step = World.Clock.FixedDeltaTime;

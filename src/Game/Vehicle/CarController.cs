@@ -9,9 +9,11 @@ namespace Countersteer.Game.Vehicle;
 /// Makes one car drivable. The player's car and every computer-driven car carry it and differ only in who calls
 /// <see cref="UpdateControls"/>. It owns the four wheels and the rigid body, holds the drivetrain state (engine rpm,
 /// gear, rev limiter), decides every motor and brake torque and steering angle, and publishes speed, slide angle,
-/// gear, rpm and the strongest wheel slip. Each fixed step, before the physics step: speed, steering and assists,
-/// engine and gears, brakes and slips, braking ground. Each frame: the wheel models and tyre effects.
+/// gear, rpm and the strongest wheel slip. Each fixed step, in its own phase after the drivers' inputs and before the
+/// physics step: speed, steering and assists, engine and gears, brakes and slips, braking ground. Each frame: the wheel
+/// models and tyre effects.
 /// </summary>
+[RunsInPhase(StepPhaseName)]
 public sealed partial class CarController : Component, ICollisionListener
 {
     /// <summary>The fuel gauge reads power instead of fuel for this car.</summary>

@@ -22,8 +22,6 @@ public sealed partial class CarTemplate
     {
         const string at = nameof(CarConfig) + ".";
         var config = CarConfig;
-        if (!(config.MaxSteerAngle > 0f))
-            yield return new(at + nameof(config.MaxSteerAngle), "must be more than 0 degrees");
         if (config.MotorTorqueFromRpmCurve is not { Keys.Count: > 0 })
             yield return new(at + nameof(config.MotorTorqueFromRpmCurve), "needs at least one key: the car has no torque without it");
         if (config.GearsRatio.Count == 0)
@@ -33,20 +31,10 @@ public sealed partial class CarTemplate
             if (!(config.GearsRatio[i] > 0f))
                 yield return new($"{at}{nameof(config.GearsRatio)}[{i}]", "must be more than 0");
         }
-        if (!(config.MainRatio > 0f))
-            yield return new(at + nameof(config.MainRatio), "must be more than 0: it multiplies every gear");
-        if (!(config.ReversGearRatio >= 0f))
-            yield return new(at + nameof(config.ReversGearRatio), "must be 0 or more");
-        if (!(config.MinRPM > 0f))
-            yield return new(at + nameof(config.MinRPM), "must be more than 0");
         if (!(config.MaxRPM > config.MinRPM))
             yield return new(at + nameof(config.MaxRPM), $"must be above MinRPM ({config.MinRPM})");
         if (!(config.CutOffRPM > config.MinRPM && config.CutOffRPM <= config.MaxRPM))
             yield return new(at + nameof(config.CutOffRPM), $"must lie above MinRPM ({config.MinRPM}) and at most MaxRPM ({config.MaxRPM})");
-        if (!(config.ProbabilityBackfire is >= 0f and <= 1f))
-            yield return new(at + nameof(config.ProbabilityBackfire), "must be a probability from 0 to 1");
-        if (!(config.MaxBrakeTorque >= 0f))
-            yield return new(at + nameof(config.MaxBrakeTorque), "must be 0 or more");
     }
 
     private IEnumerable<ContentFault> BodyFaults()

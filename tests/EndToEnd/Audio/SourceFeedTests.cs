@@ -2,6 +2,7 @@ using Countersteer.Desktop.Backend.Audio;
 using Countersteer.Engine.App;
 using Countersteer.Engine.Audio;
 using Countersteer.Engine.Core;
+using Countersteer.Tests.Shared;
 
 namespace Countersteer.EndToEnd.Tests.Audio;
 
@@ -14,11 +15,16 @@ public sealed class SourceFeedTests : IDisposable
 
     private readonly World _world = new() { FailurePolicy = FailurePolicy.Throw };
     private readonly SoundMixer _mixer = new();
+    private readonly SceneSteps _steps;
     private readonly SourceFeed _feed;
     private readonly AudioClip _tone = Tones.Sine(cycles: 44, frames: SoundMixer.SampleRate / 10, name: "tone");
     private readonly AudioClip _bang = Tones.Sine(cycles: 10, frames: SoundMixer.SampleRate / 20, name: "bang");
 
-    public SourceFeedTests() => _feed = new SourceFeed(_mixer);
+    public SourceFeedTests()
+    {
+        _steps = new SceneSteps(_world, Frame);
+        _feed = new SourceFeed(_mixer);
+    }
 
     public void Dispose()
     {
@@ -205,12 +211,11 @@ public sealed class SourceFeedTests : IDisposable
     private float[] Step(int frames)
     {
         var left = new List<float>();
-        for (var i = 0; i < frames; i++)
+        _steps.Frames(frames, after: () =>
         {
-            _world.StepFrame(Frame);
             _feed.Update(_world);
             left.AddRange(Tones.Left(Tones.Render(_mixer, FrameOfSound)));
-        }
+        });
         return [.. left];
     }
 }

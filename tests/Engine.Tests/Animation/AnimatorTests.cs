@@ -21,7 +21,7 @@ public sealed class AnimatorTests : AnimatorFixture
 
         animator.SetTrigger(TestControllers.Go);
         animator.SetTrigger(TestControllers.Go);
-        Step(3);
+        Steps.Frames(3);
 
         Assert.Equal("B", animator.GetCurrentStateInfo().Name);
     }
@@ -34,11 +34,11 @@ public sealed class AnimatorTests : AnimatorFixture
         var animator = Spawn(TestControllers.TimedThenTriggered(lengthSeconds: 0.5f));
 
         animator.SetTrigger(TestControllers.Go);
-        Step(3);
+        Steps.Frames(3);
         Assert.Equal("A", animator.GetCurrentStateInfo().Name);
         if (reset)
             animator.ResetTrigger(TestControllers.Go);
-        Step(5);
+        Steps.Frames(5);
 
         Assert.Equal(expected, animator.GetCurrentStateInfo().Name);
     }
@@ -50,10 +50,10 @@ public sealed class AnimatorTests : AnimatorFixture
     public void Bool_transitions_follow_the_value(bool openAtStart, bool setTo, string expected)
     {
         var animator = Spawn(TestControllers.Door(openAtStart));
-        Step(2);
+        Steps.Frames(2);
 
         animator.SetBool(TestControllers.Open, setTo);
-        Step(2);
+        Steps.Frames(2);
 
         Assert.Equal(setTo, animator.GetBool(TestControllers.Open));
         Assert.Equal(expected, animator.GetCurrentStateInfo().Name);
@@ -70,7 +70,7 @@ public sealed class AnimatorTests : AnimatorFixture
         animator.SetBool(TestControllers.Open, open);
         if (trigger)
             animator.SetTrigger(TestControllers.Go);
-        Step(2);
+        Steps.Frames(2);
 
         Assert.Equal(expected, animator.GetCurrentStateInfo().Name);
     }
@@ -83,10 +83,10 @@ public sealed class AnimatorTests : AnimatorFixture
     {
         var animator = Spawn(TestControllers.TimedThenTriggered(exitTime: exitTime));
 
-        Step(lastFrameInA);
+        Steps.Frames(lastFrameInA);
         Assert.Equal("A", animator.GetCurrentStateInfo().Name);
         Assert.Equal(exitTime, animator.GetCurrentStateInfo().NormalizedTime, 3);
-        Step(firstFrameInB - lastFrameInA);
+        Steps.Frames(firstFrameInB - lastFrameInA);
 
         Assert.Equal("B", animator.GetCurrentStateInfo().Name);
     }
@@ -100,7 +100,7 @@ public sealed class AnimatorTests : AnimatorFixture
     {
         var animator = Spawn(TestControllers.Grow(loop));
 
-        Step(frames);
+        Steps.Frames(frames);
 
         var info = animator.GetCurrentStateInfo();
         Assert.Equal(normalizedTime, info.NormalizedTime, 3);
@@ -115,13 +115,13 @@ public sealed class AnimatorTests : AnimatorFixture
     public void Play_starts_a_state_from_the_given_time_and_applies_its_motion_at_once(float normalizedTime)
     {
         var animator = Spawn(TestControllers.Grow(loop: false));
-        Step(8);
+        Steps.Frames(8);
 
         animator.Play("Grow", normalizedTime: normalizedTime);
 
         Assert.Equal(normalizedTime, animator.GetCurrentStateInfo().NormalizedTime);
         Assert.Equal(normalizedTime, animator.Transform.LocalScale.X, 5);
-        Step(1);
+        Steps.Frames(1);
         Assert.Equal(normalizedTime + Frame, animator.GetCurrentStateInfo().NormalizedTime, 4);
     }
 
@@ -146,7 +146,7 @@ public sealed class AnimatorTests : AnimatorFixture
         var animator = Spawn(TestControllers.Grow(loop: true), mode);
         World.Clock.TimeScale = timeScale;
 
-        Step(5);
+        Steps.Frames(5);
 
         Assert.Equal(normalizedTime, animator.GetCurrentStateInfo().NormalizedTime, 4);
     }
@@ -165,7 +165,7 @@ public sealed class AnimatorTests : AnimatorFixture
         animator.Play(from);
 
         animator.SetTrigger("Reset");
-        Step(1);
+        Steps.Frames(1);
 
         Assert.Equal("Start", animator.GetCurrentStateInfo().Name);
         Assert.Equal(Frame, animator.GetCurrentStateInfo().NormalizedTime, 5);
@@ -181,12 +181,12 @@ public sealed class AnimatorTests : AnimatorFixture
         var animator = Spawn(controller);
 
         animator.SetTrigger(TestControllers.Go);
-        Step(1);
+        Steps.Frames(1);
         Assert.Equal(["Up", "Down"], [animator.GetCurrentStateInfo(0).Name, animator.GetCurrentStateInfo(1).Name]);
         Assert.Equal(0.05f, animator.GetCurrentStateInfo(1).NormalizedTime, 5);
 
         animator.SetTrigger(TestControllers.Go);
-        Step(1);
+        Steps.Frames(1);
         Assert.Equal("Up", animator.GetCurrentStateInfo(1).Name);
     }
 
@@ -222,7 +222,7 @@ public sealed class AnimatorTests : AnimatorFixture
     public void Without_a_controller_parameters_fail_naming_the_object()
     {
         var animator = new GameObject("Sign").AddComponent<Animator>();
-        Step(1);
+        Steps.Frames(1);
 
         var error = Assert.Throws<InvalidOperationException>(() => animator.SetTrigger(TestControllers.Go));
 
@@ -234,7 +234,7 @@ public sealed class AnimatorTests : AnimatorFixture
     {
         var animator = Spawn(TestControllers.Chain());
         Spawn(TestControllers.Grow(loop: true));
-        Step(3);
+        Steps.Frames(3);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 300; i++)

@@ -22,9 +22,9 @@ public sealed class StateBehaviourTests : AnimatorFixture
     public void Each_transition_exits_the_old_state_before_entering_the_new_one()
     {
         var animator = Spawn(Watched());
-        Step(3);
+        Steps.Frames(3);
         animator.SetTrigger(TestControllers.Go);
-        Step(7);
+        Steps.Frames(7);
 
         Assert.Equal(
         [
@@ -59,7 +59,7 @@ public sealed class StateBehaviourTests : AnimatorFixture
     public void Play_exits_and_enters_even_the_current_state_at_the_time_asked()
     {
         var animator = Spawn(Watched());
-        Step(4);
+        Steps.Frames(4);
         _journal.Clear();
 
         animator.Play("A", normalizedTime: 0.5f);
@@ -88,7 +88,7 @@ public sealed class StateBehaviourTests : AnimatorFixture
         _journal.Clear();
 
         right.SetTrigger(TestControllers.Go);
-        Step(1);
+        Steps.Frames(1);
 
         Assert.Equal(["exit A@0 layer 0 on Right", "enter B@0 layer 0 on Right"], _journal);
         Assert.Equal("A", left.GetCurrentStateInfo().Name);
@@ -105,10 +105,10 @@ public sealed class StateBehaviourTests : AnimatorFixture
             new AnimatorLayer("Second", "Idle", new AnimatorState("Idle", 1f))));
 
         animator.SetTrigger(TestControllers.Go);
-        Step(1);
+        Steps.Frames(1);
         Assert.Equal("Grow", animator.GetCurrentStateInfo().Name);
         Assert.Equal(0f, animator.GetCurrentStateInfo().NormalizedTime);
-        Step(1);
+        Steps.Frames(1);
 
         Assert.Equal(Frame, animator.GetCurrentStateInfo().NormalizedTime, 5);
     }

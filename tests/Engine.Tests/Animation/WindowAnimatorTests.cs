@@ -1,6 +1,7 @@
 using Countersteer.Engine.Animation;
 using Countersteer.Engine.Core;
 using Countersteer.Engine.UI;
+using Countersteer.Tests.Shared;
 
 namespace Countersteer.Engine.Tests.Animation;
 
@@ -10,11 +11,13 @@ public sealed class WindowAnimatorTests : AnimatorFixture
     private const float WindowFrame = 0.02f;
     private const int TweenFrames = 11;
 
+    private readonly SceneSteps _windowSteps;
     private readonly Animator _animator;
     private readonly CanvasGroup _group;
 
     public WindowAnimatorTests()
     {
+        _windowSteps = new SceneSteps(World, WindowFrame);
         var window = new GameObject("Pause window");
         _animator = WindowAnimator.AddTo(window);
         _group = window.GetComponent<CanvasGroup>()!;
@@ -23,8 +26,6 @@ public sealed class WindowAnimatorTests : AnimatorFixture
     private string State => _animator.GetCurrentStateInfo().Name;
 
     private float Scale => _animator.Transform.LocalScale.X;
-
-    private void StepWindow(int frames) => Step(frames, WindowFrame);
 
     [Fact]
     public void A_new_window_is_hidden_before_its_first_frame_and_runs_on_real_time()
@@ -44,17 +45,17 @@ public sealed class WindowAnimatorTests : AnimatorFixture
         World.Clock.TimeScale = timeScale;
         _animator.SetTrigger(WindowAnimator.ShowTrigger);
 
-        StepWindow(5);
+        _windowSteps.Frames(5);
         Assert.Equal(WindowAnimator.ShowState, State);
         Assert.Equal(0.838f, _group.Alpha, 3);   // eased: well past the linear 0.45
         Assert.Equal(0.984f, Scale, 3);
 
-        StepWindow(TweenFrames - 5);
+        _windowSteps.Frames(TweenFrames - 5);
         Assert.Equal(WindowAnimator.ShowState, State);
         Assert.Equal(1f, _group.Alpha, 3);
         Assert.Equal(1f, Scale, 3);
 
-        StepWindow(1);
+        _windowSteps.Frames(1);
         Assert.Equal(WindowAnimator.ShownState, State);
         Assert.Equal(1f, _group.Alpha);
         Assert.Equal(1f, Scale);
@@ -69,14 +70,14 @@ public sealed class WindowAnimatorTests : AnimatorFixture
         World.Clock.TimeScale = timeScale;
         _animator.SetTrigger(WindowAnimator.HideTrigger);
 
-        StepWindow(TweenFrames - 5);
+        _windowSteps.Frames(TweenFrames - 5);
         Assert.Equal(WindowAnimator.HideState, State);
         Assert.Equal(0.838f, _group.Alpha, 3);   // where the show was 5 frames from its end
         Assert.Equal(0.984f, Scale, 3);
 
-        StepWindow(5);
+        _windowSteps.Frames(5);
         Assert.Equal(0f, _group.Alpha, 3);
-        StepWindow(1);
+        _windowSteps.Frames(1);
         Assert.Equal(WindowAnimator.HiddenState, State);
         Assert.Equal(WindowAnimator.DefaultHiddenScale, Scale);
     }
@@ -85,16 +86,16 @@ public sealed class WindowAnimatorTests : AnimatorFixture
     public void Hide_asked_for_while_showing_waits_for_the_show_to_finish()
     {
         _animator.SetTrigger(WindowAnimator.ShowTrigger);
-        StepWindow(3);
+        _windowSteps.Frames(3);
 
         _animator.SetTrigger(WindowAnimator.HideTrigger);
-        StepWindow(TweenFrames - 3);
+        _windowSteps.Frames(TweenFrames - 3);
         Assert.Equal(1f, _group.Alpha, 3);
-        StepWindow(1);
+        _windowSteps.Frames(1);
         Assert.Equal(WindowAnimator.ShownState, State);
-        StepWindow(1);
+        _windowSteps.Frames(1);
         Assert.Equal(WindowAnimator.HideState, State);
-        StepWindow(TweenFrames);
+        _windowSteps.Frames(TweenFrames);
 
         Assert.Equal(WindowAnimator.HiddenState, State);
         Assert.Equal(0f, _group.Alpha);
@@ -105,10 +106,10 @@ public sealed class WindowAnimatorTests : AnimatorFixture
     {
         _animator.Play(WindowAnimator.ShownState);
         _animator.SetTrigger(WindowAnimator.ShowTrigger);
-        StepWindow(1);
+        _windowSteps.Frames(1);
 
         _animator.SetTrigger(WindowAnimator.HideTrigger);
-        StepWindow(3 * TweenFrames);
+        _windowSteps.Frames(3 * TweenFrames);
 
         Assert.Equal(WindowAnimator.HiddenState, State);
         Assert.Equal(0f, _group.Alpha);
@@ -121,7 +122,7 @@ public sealed class WindowAnimatorTests : AnimatorFixture
         var animator = WindowAnimator.AddTo(window, WindowAnimator.Create(durationSeconds: 0.5f, hiddenScale: 0.5f));
 
         animator.SetTrigger(WindowAnimator.ShowTrigger);
-        Step(2, 0.125f);
+        new SceneSteps(World, 0.125f).Frames(2);
 
         Assert.Equal(0.5f, animator.GetCurrentStateInfo().NormalizedTime, 4);
         Assert.Equal(0.5f + 0.5f * 0.875f, window.Transform.LocalScale.X, 4);

@@ -1,6 +1,7 @@
 using Countersteer.Engine.Audio;
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Tests.Core;
+using Countersteer.Tests.Shared;
 
 namespace Countersteer.Engine.Tests.Audio;
 
@@ -9,7 +10,10 @@ public sealed class AudioMixerTests : IDisposable
     private const float Frame = 0.125f;
 
     private readonly World _world = TestWorld.Create();
+    private readonly SceneSteps _steps;
     private readonly AudioMixerSnapshot _pause = new("pause", 0.2f, 500f);
+
+    public AudioMixerTests() => _steps = new SceneSteps(_world, Frame);
 
     public void Dispose() => _world.Dispose();
 
@@ -21,12 +25,12 @@ public sealed class AudioMixerTests : IDisposable
         _world.Clock.TimeScale = 0f;
         Mixer.TransitionTo(_pause, 1f);
 
-        _world.Step(4, Frame);
+        _steps.Frames(4);
         Assert.Equal(0.6f, Mixer.MasterVolume, 5);
         Assert.Equal(MathF.Sqrt(AudioMixer.UnfilteredCutoffHz * 500f), Mixer.LowPassCutoffHz, 1);
         Assert.True(Mixer.IsTransitioning);
 
-        _world.Step(4, Frame);
+        _steps.Frames(4);
         Assert.Equal(0.2f, Mixer.MasterVolume);
         Assert.Equal(500f, Mixer.LowPassCutoffHz);
         Assert.False(Mixer.IsTransitioning);
@@ -37,10 +41,10 @@ public sealed class AudioMixerTests : IDisposable
     public void A_transition_asked_for_midway_starts_from_the_values_reached()
     {
         Mixer.TransitionTo(_pause, 1f);
-        _world.Step(4, Frame);
+        _steps.Frames(4);
 
         Mixer.TransitionTo(new AudioMixerSnapshot("standard", 1f, 500f), 0.5f);
-        _world.Step(2, Frame);
+        _steps.Frames(2);
 
         Assert.Equal(0.8f, Mixer.MasterVolume, 5);
         Assert.Equal(MathF.Sqrt(MathF.Sqrt(AudioMixer.UnfilteredCutoffHz * 500f) * 500f), Mixer.LowPassCutoffHz, 1);

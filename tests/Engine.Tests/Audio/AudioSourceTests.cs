@@ -2,6 +2,7 @@ using Countersteer.Engine.App;
 using Countersteer.Engine.Audio;
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Tests.Core;
+using Countersteer.Tests.Shared;
 
 namespace Countersteer.Engine.Tests.Audio;
 
@@ -11,6 +12,9 @@ public sealed class AudioSourceTests : IDisposable
     private const float Frame = 0.125f;
 
     private readonly World _world = TestWorld.Create();
+    private readonly SceneSteps _steps;
+
+    public AudioSourceTests() => _steps = new SceneSteps(_world, Frame);
 
     public void Dispose() => _world.Dispose();
 
@@ -32,11 +36,11 @@ public sealed class AudioSourceTests : IDisposable
         _world.Clock.TimeScale = timeScale;
         source.Play();
 
-        _world.Step(framesToEnd - 1, Frame);
+        _steps.Frames(framesToEnd - 1);
         Assert.True(source.IsPlaying, "the clip should still play one frame before its end");
         Assert.Equal((framesToEnd - 1) * Frame * pitch, source.Time);
 
-        _world.StepFrame(Frame);
+        _steps.Frames(1);
         Assert.False(source.IsPlaying, "the clip should have stopped at its end");
         Assert.Equal(0f, source.Time);
     }
@@ -47,7 +51,7 @@ public sealed class AudioSourceTests : IDisposable
         var source = Source(TestClips.Silent(1f), s => s.Loop = true);
         source.Play();
 
-        _world.Step(20, Frame);
+        _steps.Frames(20);
 
         Assert.True(source.IsPlaying);
         Assert.Equal(0.5f, source.Time);
@@ -59,10 +63,10 @@ public sealed class AudioSourceTests : IDisposable
         var source = Source(TestClips.Silent(1f));
         source.GameObject.AddComponent<PlayInFirstUpdate>();
 
-        _world.StepFrame(Frame);
+        _steps.Frames(1);
         Assert.Equal(0f, source.Time);
 
-        _world.StepFrame(Frame);
+        _steps.Frames(1);
         Assert.Equal(Frame, source.Time);
     }
 
@@ -74,17 +78,17 @@ public sealed class AudioSourceTests : IDisposable
         source.Play();
         source.PlayOneShot(shot, 0.5f);
 
-        _world.Step(4, Frame);
+        _steps.Frames(4);
         source.PlayOneShot(shot);
         Assert.Equal([0.5f, 0f], source.OneShots.Select(s => s.Time));
         Assert.Equal([0.5f, 1f], source.OneShots.Select(s => s.VolumeScale));
 
-        _world.Step(4, Frame);
+        _steps.Frames(4);
         Assert.Equal([0.5f], source.OneShots.Select(s => s.Time));
         Assert.Equal(1f, source.Time);
 
         source.Loop = false;
-        _world.Step(8, Frame);
+        _steps.Frames(8);
         Assert.Empty(source.OneShots);
         Assert.False(source.IsPlaying, "the clip and both one-shots have ended");
     }
@@ -95,10 +99,10 @@ public sealed class AudioSourceTests : IDisposable
         var source = Source(TestClips.Silent(1f), s => s.Loop = true);
         source.Play();
         source.PlayOneShot(TestClips.Silent(1f));
-        _world.Step(3, Frame);
+        _steps.Frames(3);
 
         source.Stop();
-        _world.Step(3, Frame);
+        _steps.Frames(3);
 
         Assert.False(source.IsPlaying);
         Assert.Empty(source.OneShots);
@@ -118,7 +122,7 @@ public sealed class AudioSourceTests : IDisposable
         var source = new GameObject("horn", parent.Transform).AddComponent<AudioSource>(s => s.Clip = TestClips.Silent(1f));
         source.Play();
         source.PlayOneShot(TestClips.Silent(1f));
-        _world.StepFrame(Frame);
+        _steps.Frames(1);
 
         switch (how)
         {
@@ -127,7 +131,7 @@ public sealed class AudioSourceTests : IDisposable
             case Silencing.DisableComponent: source.Enabled = false; break;
             case Silencing.DestroyObject: EngineObject.Destroy(source.GameObject); break;
         }
-        _world.StepFrame(Frame);
+        _steps.Frames(1);
 
         Assert.False(source.IsPlaying);
         Assert.DoesNotContain(source, AudioMixer.For(_world).Sources);
@@ -138,7 +142,7 @@ public sealed class AudioSourceTests : IDisposable
     {
         var source = Source(TestClips.Silent(1f), s => s.PlayOnAwake = true);
         Assert.True(source.IsPlaying);
-        _world.Step(2, Frame);
+        _steps.Frames(2);
 
         source.Enabled = false;
         source.Enabled = true;
@@ -163,14 +167,14 @@ public sealed class AudioSourceTests : IDisposable
     {
         var source = Source(TestClips.Silent(1f));
         source.Play();
-        _world.Step(2, Frame);
+        _steps.Frames(2);
 
         Application.NotifyPause(true);
-        _world.Step(20, Frame);
+        _steps.Frames(20);
         Assert.Equal(2 * Frame, source.Time);
 
         Application.NotifyPause(false);
-        _world.StepFrame(Frame);
+        _steps.Frames(1);
         Assert.Equal(3 * Frame, source.Time);
     }
 
@@ -215,10 +219,10 @@ public sealed class AudioSourceTests : IDisposable
             source.PlayOneShot(TestClips.Silent(100f));
             source.PlayOneShot(TestClips.Silent(0.5f));
         }
-        _world.Step(10, Frame);
+        _steps.Frames(10);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        _world.Step(200, Frame);
+        _steps.Frames(200);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

@@ -1,15 +1,21 @@
 using System.Collections;
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Routines;
+using Countersteer.Tests.Shared;
 
 namespace Countersteer.Engine.Tests.Core;
 
 public sealed class RoutineTests : IDisposable
 {
     private readonly World _world = TestWorld.Create();
+    private readonly SceneSteps _steps;
     private readonly Host _host;
 
-    public RoutineTests() => _host = new GameObject("host").AddComponent<Host>();
+    public RoutineTests()
+    {
+        _steps = new SceneSteps(_world);
+        _host = new GameObject("host").AddComponent<Host>();
+    }
 
     public void Dispose() => _world.Dispose();
 
@@ -85,7 +91,7 @@ public sealed class RoutineTests : IDisposable
         var journal = new List<string>();
         _host.OnLateUpdate = () => journal.Add("LateUpdate");
         _host.StartCoroutine(Body());
-        _world.StepFrame(0.02f);
+        _steps.Frames(1);
         Assert.Equal(["LateUpdate", "EndOfFrame"], journal);
 
         IEnumerator Body()
@@ -101,7 +107,7 @@ public sealed class RoutineTests : IDisposable
         var journal = new List<string>();
         var inner = _host.StartCoroutine(Inner());
         _host.StartCoroutine(Outer(inner));
-        _world.Step(5);
+        _steps.Frames(5);
         Assert.Equal(["inner start", "nested", "inner end", "outer resumed"], journal);
 
         IEnumerator Inner()
@@ -135,7 +141,7 @@ public sealed class RoutineTests : IDisposable
         var ticks = 0;
         var cleanedUp = false;
         var routine = _host.StartCoroutine(Body());
-        _world.Step(2);
+        _steps.Frames(2);
         switch (how)
         {
             case "disable": _host.Enabled = false; break;
@@ -143,13 +149,13 @@ public sealed class RoutineTests : IDisposable
             case "destroy": EngineObject.Destroy(_host); break;
             case "stop": _host.StopCoroutine(routine); break;
         }
-        _world.Step(3);
+        _steps.Frames(3);
         if (how == "destroy")
             Assert.True(_host.IsDestroyed);
         else
             _host.Enabled = true;
         _host.GameObject.SetActive(true);
-        _world.Step(3);
+        _steps.Frames(3);
 
         Assert.True(routine.IsDone);
         Assert.True(routine.WasStopped);

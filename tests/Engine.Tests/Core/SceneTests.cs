@@ -1,5 +1,6 @@
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Scenes;
+using Countersteer.Tests.Shared;
 
 namespace Countersteer.Engine.Tests.Core;
 
@@ -7,9 +8,11 @@ public sealed class SceneTests : IDisposable
 {
     private readonly World _world = TestWorld.Create();
     private readonly List<string> _journal = [];
+    private readonly SceneSteps _steps;
 
     public SceneTests()
     {
+        _steps = new SceneSteps(_world);
         _world.Scenes.Register("Menu", scene => AddRecorder(new GameObject("menu")));
         _world.Scenes.Register("Track", scene =>
         {
@@ -33,13 +36,13 @@ public sealed class SceneTests : IDisposable
         operation.Completed += _ => completed++;
 
         Assert.Equal(0f, operation.Progress);
-        _world.Step(5);
+        _steps.Frames(5);
         Assert.Equal(0.9f, operation.Progress);
         Assert.False(operation.IsDone);
         Assert.Empty(_journal);
 
         operation.AllowSceneActivation = true;
-        _world.StepFrame(0.02f);
+        _steps.Frames(1);
 
         Assert.True(operation.IsDone);
         Assert.Equal(1f, operation.Progress);
@@ -71,7 +74,7 @@ public sealed class SceneTests : IDisposable
     {
         _world.Scenes.LoadScene("Track");
         var operation = _world.Scenes.LoadSceneAsync("Mode", LoadSceneMode.Additive);
-        _world.Step(2);
+        _steps.Frames(2);
 
         Assert.True(operation.IsDone);
         Assert.Equal(["Track", "Mode"], _world.Scenes.LoadedScenes.Select(s => s.Name));
@@ -86,7 +89,7 @@ public sealed class SceneTests : IDisposable
         var menu = _world.Scenes.ActiveScene.RootObjects[0];
         menu.AddComponent<Loader>(l => l.Scenes = _world.Scenes);
 
-        _world.StepFrame(0.02f);
+        _steps.Frames(1);
 
         Assert.True(menu.IsDestroyed);
         Assert.Equal("Track", _world.Scenes.ActiveScene.Name);

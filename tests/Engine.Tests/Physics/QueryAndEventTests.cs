@@ -19,7 +19,7 @@ public sealed class QueryAndEventTests : IDisposable
         box.GameObject.Layer = 3;
         var trigger = new GameObject("zone").AddComponent<BoxCollider>(b => { b.Size = new Vector3(4f, 1f, 4f); b.IsTrigger = true; });
         trigger.Transform.Position = new Vector3(0f, 3f, 0f);
-        _scene.World.StepFrame(0.02f);
+        _scene.Steps.Frames(1);
 
         Assert.True(_scene.Physics.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, out var hit, 20f));
         Assert.Same(box.GameObject, hit.Collider.GameObject);
@@ -40,7 +40,7 @@ public sealed class QueryAndEventTests : IDisposable
     {
         var road = new GameObject("road").AddComponent<MeshCollider>();
         road.SetMesh([new Vector3(-5, 1, -5), new Vector3(-5, 1, 5), new Vector3(5, 1, 5), new Vector3(5, 1, -5)], [0, 1, 2, 0, 2, 3]);
-        _scene.World.StepFrame(0.02f);
+        _scene.Steps.Frames(1);
 
         Assert.True(_scene.Physics.Raycast(new Vector3(2f, 4f, -1f), -Vector3.UnitY, out var hit, 10f));
         Assert.Same(road, hit.Collider);
@@ -54,7 +54,7 @@ public sealed class QueryAndEventTests : IDisposable
     {
         var box = _scene.DropBox("box", new Vector3(0f, 1.5f, 0f), Vector3.One);
         var listener = box.GameObject.AddComponent<ContactJournal>();
-        _scene.Run(1f);
+        _scene.Steps.Seconds(1f);
 
         Assert.Equal("Enter", listener.Phases[0]);
         Assert.Single(listener.Phases, p => p == "Enter");
@@ -64,7 +64,7 @@ public sealed class QueryAndEventTests : IDisposable
         Assert.True(listener.FirstNormal.Y > 0.9f, $"normal {listener.FirstNormal}");
 
         box.Velocity = new Vector3(0f, 8f, 0f);
-        _scene.Run(0.3f);
+        _scene.Steps.Seconds(0.3f);
         Assert.Equal("Exit", listener.Phases[^1]);
     }
 
@@ -88,7 +88,7 @@ public sealed class QueryAndEventTests : IDisposable
         block.Velocity = heading * speed;
         var listener = block.GameObject.AddComponent<ContactJournal>();
 
-        _scene.Run(2.5f);
+        _scene.Steps.Seconds(2.5f);
 
         var calls = listener.Calls.Where(c => c.Other == wall).ToList();
         Assert.Equal("Enter", calls[0].Phase);
@@ -175,7 +175,7 @@ public sealed class QueryAndEventTests : IDisposable
         var box = _scene.DropBox("box", new Vector3(0f, 6f, 0f), new Vector3(0.5f, 0.5f, 0.5f));
         var boxJournal = box.GameObject.AddComponent<TriggerJournal>();
 
-        _scene.Run(2f);
+        _scene.Steps.Seconds(2f);
 
         Assert.Equal(["Enter:box", "Exit:box"], zoneJournal.Phases.Where(p => p != "Stay:box"));
         Assert.Contains("Stay:box", zoneJournal.Phases);
@@ -193,7 +193,7 @@ public sealed class QueryAndEventTests : IDisposable
         var volumeJournal = volume.AddComponent<TriggerJournal>();
         _scene.DropBox("post", new Vector3(1f, 0.25f, 0f), new Vector3(0.5f, 0.5f, 0.5f));
 
-        _scene.Run(0.1f);
+        _scene.Steps.Seconds(0.1f);
 
         Assert.Contains("Enter:post", volumeJournal.Phases);
         Assert.Contains("Enter:post", bodyJournal.Phases);

@@ -14,7 +14,7 @@ public sealed class RigidBodyTests : IDisposable
     public void A_box_falls_onto_the_floor_and_rests_on_it()
     {
         var box = _scene.DropBox("box", new Vector3(0f, 3f, 0f), new Vector3(1f, 1f, 1f));
-        _scene.Run(3f);
+        _scene.Steps.Seconds(3f);
 
         Assert.InRange(box.Transform.Position.Y, 0.45f, 0.55f);
         Assert.True(box.Velocity.Length() < 0.05f, $"still moving at {box.Velocity}");
@@ -30,7 +30,7 @@ public sealed class RigidBodyTests : IDisposable
             [new(-1, 0, -1), new(1, 0, -1), new(1, 0, 1), new(-1, 0, 1), new(-1, 1, -1), new(1, 1, -1)],
             [0, 2, 1, 0, 3, 2, 4, 5, 2, 4, 2, 3, 0, 1, 5, 0, 5, 4, 0, 4, 3, 1, 2, 5]);
         var body = go.AddComponent<RigidBody>(r => r.Mass = 50f);
-        _scene.Run(3f);
+        _scene.Steps.Seconds(3f);
 
         Assert.InRange(body.Transform.Position.Y, -0.03f, 0.03f);
         Assert.True(body.Transform.Up.Y > 0.999f, $"tipped to {body.Transform.Up}");
@@ -44,7 +44,7 @@ public sealed class RigidBodyTests : IDisposable
         var ghost = _scene.DropBox("ghost", new Vector3(0f, 3f, 0f), Vector3.One);
         ghost.GameObject.Layer = 8;
 
-        _scene.Run(1.5f);
+        _scene.Steps.Seconds(1.5f);
 
         Assert.True(ghost.Transform.Position.Y < -1f, $"the ghost stopped at {ghost.Transform.Position.Y}");
         Assert.Equal(1 << 8, PhysicsLayers.GetMask("Ghost"));
@@ -59,11 +59,11 @@ public sealed class RigidBodyTests : IDisposable
         body.AngularDamping = 0f;
         body.CenterOfMass = new Vector3(0f, 0f, 1f);
         body.AngularVelocity = new Vector3(0f, 1f, 0f);
-        _scene.World.StepFrame(0.02f);
+        _scene.Steps.Frames(1);
 
         Assert.True(Vector3.Distance(new Vector3(0f, 5f, 1f), body.WorldCenterOfMass) < 1e-3f, $"{body.WorldCenterOfMass}");
         // Half a turn about the centre of mass moves the object's origin across it.
-        _scene.Run(MathF.PI - 0.02f);
+        _scene.Steps.Seconds(MathF.PI - 0.02f);
         Assert.True(Vector3.Distance(new Vector3(0f, 5f, 2f), body.Transform.Position) < 0.05f, $"{body.Transform.Position}");
     }
 
@@ -75,11 +75,11 @@ public sealed class RigidBodyTests : IDisposable
         var volume = new GameObject("volume", carrying.Transform);
         volume.Transform.LocalPosition = new Vector3(2f, 0f, 0f);
         volume.AddComponent<BoxCollider>(b => { b.Size = new Vector3(6f, 1f, 1f); b.IsTrigger = true; });
-        _scene.World.StepFrame(0.02f);
+        _scene.Steps.Frames(1);
 
         foreach (var body in new[] { plain, carrying })
             body.AddForceAtPosition(new Vector3(0f, 0f, 5f), body.WorldCenterOfMass + new Vector3(0.5f, 0f, 0f), ForceMode.Impulse);
-        _scene.World.StepFrame(0.02f);
+        _scene.Steps.Frames(1);
 
         Assert.Equal(plain.AngularVelocity, carrying.AngularVelocity);
         Assert.Equal(plain.WorldCenterOfMass.Y, carrying.WorldCenterOfMass.Y);
@@ -89,9 +89,9 @@ public sealed class RigidBodyTests : IDisposable
     public void Moving_the_transform_by_hand_teleports_the_body()
     {
         var body = _scene.DropBox("box", new Vector3(0f, 0.5f, 0f), Vector3.One);
-        _scene.Run(0.5f);
+        _scene.Steps.Seconds(0.5f);
         body.Transform.Position = new Vector3(30f, 0.5f, 0f);
-        _scene.Run(0.2f);
+        _scene.Steps.Seconds(0.2f);
 
         Assert.InRange(body.Transform.Position.X, 29.9f, 30.1f);
     }
@@ -101,7 +101,7 @@ public sealed class RigidBodyTests : IDisposable
     {
         var body = _scene.DropBox("box", new Vector3(0f, 4f, 0f), Vector3.One);
         body.Constraints = RigidBodyConstraints.FreezePositionY;
-        _scene.Run(1f);
+        _scene.Steps.Seconds(1f);
 
         Assert.InRange(body.Transform.Position.Y, 3.99f, 4.01f);
     }
@@ -125,7 +125,7 @@ public sealed class RigidBodyTests : IDisposable
         body.UseGravity = false;
         body.QuadraticDrag = 0.4f;
         body.Velocity = new Vector3(50f, 0f, 0f);
-        _scene.Run(1f);
+        _scene.Steps.Seconds(1f);
 
         // dv/dt = -k v² / m from 50 m/s over 1 s: v = 1 / (1/50 + k t / m) = 49.02 m/s.
         Assert.InRange(body.Velocity.X, 48.98f, 49.06f);
@@ -145,7 +145,7 @@ public sealed class RigidBodyTests : IDisposable
                 scene.DropBox("c", new Vector3(-0.2f, 5f, 0.4f), new Vector3(0.6f, 0.6f, 0.6f)),
             };
             bodies[2].AngularVelocity = new Vector3(1f, 2f, 3f);
-            scene.Run(4f);
+            scene.Steps.Seconds(4f);
             return string.Join(";", bodies.Select(b => $"{b.Transform.Position.X:R},{b.Transform.Position.Y:R},{b.Transform.Position.Z:R},{b.Transform.Rotation.W:R}"));
         }
 

@@ -55,7 +55,7 @@ public sealed class WheelColliderTests : IDisposable
         body.GameObject.Layer = carLayer;
         body.Transform.Find("body")!.GameObject.Layer = carLayer;
 
-        _scene.Run(2f);
+        _scene.Steps.Seconds(2f);
 
         Assert.All(wheels, w => Assert.True(w.IsGrounded));
         Assert.True(wheels[0].GetGroundHit(out var hit));
@@ -66,9 +66,9 @@ public sealed class WheelColliderTests : IDisposable
     public void A_car_settles_on_its_springs_and_then_stands_still()
     {
         var (body, wheels) = BuildCar();
-        _scene.Run(1f);
+        _scene.Steps.Seconds(1f);
         var settled = body.Transform.Position;
-        _scene.Run(10f);
+        _scene.Steps.Seconds(10f);
 
         Assert.All(wheels, w => Assert.True(w.IsGrounded));
         Assert.True(Vector3.Distance(settled, body.Transform.Position) < 0.005f, $"crept from {settled} to {body.Transform.Position}");
@@ -82,9 +82,9 @@ public sealed class WheelColliderTests : IDisposable
     public void Motor_torque_drives_the_car_forward_and_the_brake_stops_it()
     {
         var (body, wheels) = BuildCar();
-        _scene.Run(1f);
+        _scene.Steps.Seconds(1f);
         wheels[2].MotorTorque = wheels[3].MotorTorque = 800f;
-        _scene.Run(3f);
+        _scene.Steps.Seconds(3f);
         var speed = Vector3.Dot(body.Velocity, body.Transform.Forward);
         Assert.InRange(speed, 8f, 20f);
         Assert.True(wheels[2].Rpm > 0f);
@@ -92,7 +92,7 @@ public sealed class WheelColliderTests : IDisposable
         wheels[2].MotorTorque = wheels[3].MotorTorque = 0f;
         foreach (var wheel in wheels)
             wheel.BrakeTorque = 3000f;
-        _scene.Run(5f);
+        _scene.Steps.Seconds(5f);
         Assert.True(body.Velocity.Length() < 0.01f, $"still moving at {body.Velocity}");
         Assert.InRange(body.Transform.Up.Y, 0.99f, 1f);
     }
@@ -101,10 +101,10 @@ public sealed class WheelColliderTests : IDisposable
     public void Steering_right_turns_the_car_right()
     {
         var (body, wheels) = BuildCar();
-        _scene.Run(1f);
+        _scene.Steps.Seconds(1f);
         wheels[2].MotorTorque = wheels[3].MotorTorque = 400f;
         wheels[0].SteerAngle = wheels[1].SteerAngle = 15f;
-        _scene.Run(3f);
+        _scene.Steps.Seconds(3f);
 
         Assert.True(body.AngularVelocity.Y > 0.1f, $"yaw rate {body.AngularVelocity.Y}");
         Assert.True(body.Transform.Forward.X > 0.1f, $"forward {body.Transform.Forward}");

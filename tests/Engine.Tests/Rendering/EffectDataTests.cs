@@ -2,12 +2,16 @@ using System.Numerics;
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Rendering;
 using Countersteer.Engine.Tests.Core;
+using Countersteer.Tests.Shared;
 
 namespace Countersteer.Engine.Tests.Rendering;
 
 public sealed class EffectDataTests : IDisposable
 {
     private readonly World _world = TestWorld.Create();
+    private readonly SceneSteps _steps;
+
+    public EffectDataTests() => _steps = new SceneSteps(_world);
 
     public void Dispose() => _world.Dispose();
 
@@ -48,13 +52,12 @@ public sealed class EffectDataTests : IDisposable
     public void Points_fade_after_the_fade_time_and_clearing_drops_them_all()
     {
         var trail = new GameObject("skid").AddComponent<Trail>(t => t.FadeTime = 0.1f);
-        _world.StepFrame(0.02f);
+        _steps.Frames(1);
         trail.Transform.Position = new Vector3(0f, 0f, 5f);
-        _world.StepFrame(0.02f);
+        _steps.Frames(1);
         Assert.Equal(2, trail.PointCount);
 
-        for (var i = 0; i < 5; i++)
-            _world.StepFrame(0.02f);
+        _steps.Frames(5);
         Assert.Equal(1, trail.PointCount);
         Assert.Equal(5f, trail.GetPoint(0).Position.Z);
 
@@ -103,7 +106,7 @@ public sealed class EffectDataTests : IDisposable
         emitter.Transform.Position = new Vector3(0f, 0f, 10f);
         emitter.Emit(3);
 
-        _world.Step(25);
+        _steps.Frames(25);
 
         Assert.Equal(3, emitter.LiveCount);
         var positions = Enumerable.Range(0, 3).Select(i => emitter.GetParticle(i).Position).ToArray();
@@ -114,7 +117,7 @@ public sealed class EffectDataTests : IDisposable
         Assert.Equal(1f, emitter.SizeAt(age), 3);
         Assert.Equal(0.4f, emitter.ColorAt(age).A, 3);
 
-        _world.Step(26);
+        _steps.Frames(26);
         Assert.Equal(0, emitter.LiveCount);
     }
 

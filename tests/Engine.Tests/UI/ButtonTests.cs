@@ -50,12 +50,12 @@ public sealed class ButtonTests
         button.OnClick.AddListener(() => clicks++);
 
         scene.Input.SetTouch(3, new Vector2(40f, 40f));
-        scene.World.StepFrame(0.02f);
+        scene.Steps.Frames(1);
         Assert.True(button.IsHeld);
         Assert.True(scene.Events.IsPointerOverElement());
 
         scene.Input.EndTouch(3);
-        scene.World.StepFrame(0.02f);
+        scene.Steps.Frames(1);
         Assert.False(button.IsHeld);
         Assert.Equal(1, clicks);
     }
@@ -126,12 +126,12 @@ public sealed class ButtonTests
         var image = (Image)button.TargetGraphic!;
 
         scene.Pointer(50f, 50f, held: false);
-        scene.World.StepFrame(0.02f);
+        scene.Steps.Frames(1);
         Assert.Equal(button.Colors.Highlighted, image.Tint);
 
         scene.Pointer(500f, 500f, held: false);
         scene.Events.SetSelected(button.GameObject);
-        scene.World.StepFrame(0.02f);
+        scene.Steps.Frames(1);
         Assert.Equal(button.Colors.Selected, image.Tint);
     }
 }

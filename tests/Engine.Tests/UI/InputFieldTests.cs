@@ -76,7 +76,7 @@ public sealed class InputFieldTests
     private static void Type(UiScene scene, string text)
     {
         scene.Input.AddTypedText(text);
-        scene.World.StepFrame(0.02f);
+        scene.Steps.Frames(1);
     }
 
     private static InputField Field(UiScene scene)

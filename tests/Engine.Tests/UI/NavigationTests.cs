@@ -33,15 +33,13 @@ public sealed class NavigationTests
         scene.Events.RepeatInterval = 0.1f;
 
         scene.Input.SetAxis("Vertical", -1f);
-        scene.World.StepFrame(0.02f);
+        scene.Steps.Frames(1);
         Assert.Equal("Middle", scene.Events.CurrentSelected?.Name);
 
-        for (var i = 0; i < 20; i++)
-            scene.World.StepFrame(0.02f);
+        scene.Steps.Frames(20);
         Assert.Equal("Middle", scene.Events.CurrentSelected?.Name);
 
-        for (var i = 0; i < 6; i++)
-            scene.World.StepFrame(0.02f);
+        scene.Steps.Frames(6);
         Assert.Equal("Bottom", scene.Events.CurrentSelected?.Name);
     }
 
@@ -57,10 +55,9 @@ public sealed class NavigationTests
 
         scene.Tap(KeyCode.DownArrow);
         scene.Input.SetAxis("Submit", 1f);
-        scene.World.StepFrame(0.02f);
-        scene.World.StepFrame(0.02f);
+        scene.Steps.Frames(2);
         scene.Input.SetAxis("Submit", 0f);
-        scene.World.StepFrame(0.02f);
+        scene.Steps.Frames(1);
 
         Assert.Equal(["Middle"], clicked);
     }

@@ -16,7 +16,7 @@ public sealed class ScrollViewTests
 
         scene.Input.PointerPosition = new Vector2(150f, 150f);
         scene.Input.AddScroll(new Vector2(0f, notches));
-        scene.World.StepFrame(0.02f);
+        scene.Steps.Frames(1);
 
         Assert.Equal(expectedOffset, view.Offset);
     }

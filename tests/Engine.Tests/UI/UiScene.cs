@@ -4,16 +4,19 @@ using Countersteer.Engine.Input;
 using Countersteer.Engine.Tests.Core;
 using Countersteer.Engine.UI;
 using Countersteer.Engine.UI.Events;
+using Countersteer.Tests.Shared;
 
 namespace Countersteer.Engine.Tests.UI;
 
-/// <summary>A world of the given screen size with one canvas and an event system; <see cref="Input"/> is its input.</summary>
+/// <summary>A world of the given screen size with one canvas, an event system and steps of one fixed step each;
+/// <see cref="Input"/> is its input.</summary>
 internal sealed class UiScene : IDisposable
 {
     public UiScene(float screenWidth = 1920f, float screenHeight = 1080f)
     {
         World = TestWorld.Create();
         Canvas.ScreenSize = new Vector2(screenWidth, screenHeight);
+        Steps = new SceneSteps(World);
         Canvas = new GameObject("Canvas").AddComponent<Canvas>();
         Events = new GameObject("EventSystem").AddComponent<EventSystem>();
     }
@@ -21,6 +24,8 @@ internal sealed class UiScene : IDisposable
     public EventSystem Events { get; }
 
     public World World { get; }
+
+    public SceneSteps Steps { get; }
 
     public Canvas Canvas { get; }
 
@@ -60,7 +65,7 @@ internal sealed class UiScene : IDisposable
     {
         Input.PointerPosition = new Vector2(x, y);
         Input.SetPointerButton(0, held);
-        World.StepFrame(0.02f);
+        Steps.Frames(1);
     }
 
     /// <summary>Presses and releases the primary button at a screen point over two frames.</summary>
@@ -74,9 +79,9 @@ internal sealed class UiScene : IDisposable
     public void Tap(KeyCode key)
     {
         Input.SetKey(key, true);
-        World.StepFrame(0.02f);
+        Steps.Frames(1);
         Input.SetKey(key, false);
-        World.StepFrame(0.02f);
+        Steps.Frames(1);
     }
 
     public void Dispose() => World.Dispose();

@@ -1,6 +1,7 @@
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Content;
 using Countersteer.Game.Balance;
+using Countersteer.Game.Content;
 using Countersteer.Game.Tests.Fixtures;
 
 namespace Countersteer.Game.Tests.Balance;
@@ -8,19 +9,9 @@ namespace Countersteer.Game.Tests.Balance;
 public sealed class BTests : IDisposable
 {
     private readonly World _world = new();
-    private readonly ContentFolder _content = new(
-        ("Settings.json", """
-            {
-              "type": "Settings",
-              "m_GameSettings": "Game", "m_GraphicsSettings": "Graphics", "m_LayerSettings": "Layers",
-              "m_SoundSettings": "Sound", "m_ResourcesSettings": "Ui"
-            }
-            """),
-        ("Game.json", """{ "type": "GameSettings", "m_MainMenuSceneName": "Menu" }"""),
-        ("Graphics.json", """{ "type": "GraphicsSettings" }"""),
-        ("Layers.json", """{ "type": "LayerSettings", "m_BrakingGroundMask": 512 }"""),
-        ("Sound.json", """{ "type": "SoundSettings" }"""),
-        ("Ui.json", """{ "type": "ResourcesSettings" }"""));
+    private readonly ContentFolder _content = new(BalanceRoot.With(
+        ("Game.json", """{ "type": "GameSettings", "m_MainMenuSceneName": "Menu", "m_Tracks": ["Track"] }"""),
+        ("Layers.json", """{ "type": "LayerSettings", "m_BrakingGroundMask": 512 }""")));
 
     public BTests()
     {
@@ -82,22 +73,13 @@ public sealed class BTests : IDisposable
     [InlineData("m_LayerSettings")]
     [InlineData("m_SoundSettings")]
     [InlineData("m_ResourcesSettings")]
-    public void A_missing_settings_record_fails_with_a_message_naming_the_field(string field)
+    public void A_root_missing_a_settings_record_is_refused_naming_the_field(string field)
     {
-        _content.Write("Settings.json", """{ "type": "Settings" }""");
-        // Whatever root B holds now, the next access reads the rewritten file.
-        EngineObject.Destroy(B.Settings);
+        _content.Write("Settings.json", BalanceRoot.SettingsWithout(field));
 
-        Func<object> access = field switch
-        {
-            "m_GameSettings" => () => B.GameSettings,
-            "m_GraphicsSettings" => () => B.GraphicsSettings,
-            "m_LayerSettings" => () => B.LayerSettings,
-            "m_SoundSettings" => () => B.SoundSettings,
-            _ => () => B.ResourcesSettings,
-        };
-        var error = Assert.Throws<InvalidOperationException>(access);
+        var error = Assert.Throws<ContentException>(() => B.Settings);
 
-        Assert.Contains(field, error.Message);
+        Assert.Equal($"content/Settings.json: field {field}: missing; a Settings cannot do without it", error.Message);
+        _content.Write("Settings.json", BalanceRoot.SettingsWithout(null));
     }
 }

@@ -116,10 +116,13 @@ public sealed class ContentLibraryTests : IDisposable
         _content.Write("Track.json", """{ "type": "TrackPreset", "m_RegimeSettings": "Race" }""");
         _content.Write("Race.json", """{ "type": "RegimeSettings", "m_AvailableCars": ["Car"] }""");
         _content.Write("Car.json", """{ "type": "CarPreset", "CompleteTrackForUnlock": "Track", "m_CarCaption": 5 }""");
+        _content.Write("Body.json", """
+            { "type": "CarTemplate", "CarConfig": { "MotorTorqueFromRpmCurve": [{ "Time": 1, "Value": 1 }], "GearsRatio": [3], "MainRatio": 4 } }
+            """);
         _content.Mount();
         Assert.Throws<ContentException>(() => _content.Registry.Load<Asset>("Track"));
 
-        _content.Write("Car.json", """{ "type": "CarPreset", "CompleteTrackForUnlock": "Track", "m_CarCaption": "Fixed" }""");
+        _content.Write("Car.json", """{ "type": "CarPreset", "CompleteTrackForUnlock": "Track", "m_CarCaption": "Fixed", "m_CarPrefab": "Body" }""");
         var track = _content.Registry.Load<TrackPreset>("Track")!;
 
         var car = Assert.Single(track.RegimeSettings!.AvailableCars);

@@ -8,7 +8,7 @@ public sealed class ContentValidationTests : IDisposable
 {
     // Valid neighbours the broken files refer to.
     private readonly ContentFolder _content = new(
-        ("Car.json", """{ "type": "CarPreset", "PermanentId": "car_1" }"""),
+        ("Layers.json", """{ "type": "LayerSettings" }"""),
         ("Drift.json", """{ "type": "DriftRegimeSettings" }"""));
 
     public void Dispose() => _content.Dispose();
@@ -23,7 +23,7 @@ public sealed class ContentValidationTests : IDisposable
         { "Track.json", """{ "type": "TrackPreset", "m_LapsCount": 1.5 }""", "content/Track.json: field m_LapsCount:", "Int32" },
         { "Track.json", """{ "type": "TrackPreset", "m_LapsCount": 1, "m_LapsCount": 2 }""", "content/Track.json: field m_LapsCount:", "more than once" },
         { "tracks/Loop.json", """{ "type": "TrackPreset", "m_RegimeSettings": "Foo" }""", "content/tracks/Loop.json: field m_RegimeSettings:", "no record named 'Foo'" },
-        { "Track.json", """{ "type": "TrackPreset", "m_RegimeSettings": "Car" }""", "content/Track.json: field m_RegimeSettings:", "'Car' is a CarPreset, not a RegimeSettings" },
+        { "Track.json", """{ "type": "TrackPreset", "m_RegimeSettings": "Layers" }""", "content/Track.json: field m_RegimeSettings:", "'Layers' is a LayerSettings, not a RegimeSettings" },
         { "Track.json", """{ "type": "TrackPreset", "m_RegimeSettings": 3 }""", "content/Track.json: field m_RegimeSettings:", "expected the name of a RegimeSettings" },
         { "Track.json", """{ "type": "TrackPreset", "Unlock": "Free" }""", "content/Track.json: field Unlock:", "expected one of Unlocked, UnlockByMoney, UnlockByTrackComleted" },
         { "Track.json", """{ "type": "TrackPreset", "Unlock": 1 }""", "content/Track.json: field Unlock:", "expected one of Unlocked, UnlockByMoney, UnlockByTrackComleted" },
@@ -31,7 +31,7 @@ public sealed class ContentValidationTests : IDisposable
         { "Track.json", """{ "type": "Trak" }""", "content/Track.json: field type:", "unknown record type 'Trak'" },
         { "Track.json", """[1, 2]""", "content/Track.json: ", "expected a JSON object" },
         { "Track.json", """{ "type": "TrackPreset", """, "content/Track.json: ", "not valid JSON" },
-        { "Game.json", """{ "type": "GameSettings", "m_Tracks": ["Car"] }""", "content/Game.json: field m_Tracks[0]:", "is a CarPreset, not a TrackPreset" },
+        { "Game.json", """{ "type": "GameSettings", "m_Tracks": ["Layers"] }""", "content/Game.json: field m_Tracks[0]:", "is a LayerSettings, not a TrackPreset" },
         { "Game.json", """{ "type": "GameSettings", "m_Tracks": null }""", "content/Game.json: field m_Tracks:", "must not be null" },
         { "Game.json", """{ "type": "GameSettings", "m_BotNames": ["Ann", null] }""", "content/Game.json: field m_BotNames[1]:", "must not be null" },
         { "Game.json", """{ "type": "GameSettings", "m_MainMenuSceneName": null }""", "content/Game.json: field m_MainMenuSceneName:", "must not be null" },

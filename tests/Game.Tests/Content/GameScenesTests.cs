@@ -3,6 +3,7 @@ using Countersteer.Engine.UI;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Content.Scenes;
 using Countersteer.Game.Hosting;
+using Countersteer.Game.Race.Loading;
 
 namespace Countersteer.Game.Tests.Content;
 
@@ -17,9 +18,12 @@ public sealed class GameScenesTests : IDisposable
         GameScenes.Register(_host.World.Scenes);
     }
 
+    // A scene opened directly leaves its regime as the race parameters' debug regime, which a later race would drive in.
     public void Dispose()
     {
         _host.Dispose();
+        WorldLoading.Reset();
+        LoadingScreenUI.ResetStatics();
         Directory.Delete(_dataDir, recursive: true);
     }
 

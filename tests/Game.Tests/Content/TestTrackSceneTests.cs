@@ -14,8 +14,10 @@ using Countersteer.Game.Race.Rewards;
 using Countersteer.Game.Race.Loading;
 using Countersteer.Game.Race.Positioning;
 using Countersteer.Game.Services;
+using Countersteer.Game.Tests.Fixtures;
 using Countersteer.Game.Tests.Progress;
 using Countersteer.Game.Tests.Vehicle.Fixtures;
+using Countersteer.Tests.Shared;
 
 namespace Countersteer.Game.Tests.Content;
 
@@ -25,10 +27,12 @@ public sealed class TestTrackSceneTests : IDisposable
 
     private readonly World _world = new() { FailurePolicy = FailurePolicy.Throw };
     private readonly ProfileFixture _profile;
+    private readonly SceneSteps _steps;
 
     public TestTrackSceneTests()
     {
         _profile = new ProfileFixture(_world);
+        _steps = new SceneSteps(_world);
         ContentLibrary.AddTo(_world.Resources);
         GameLayers.Register();
         WorldLoading.Reset();
@@ -36,7 +40,7 @@ public sealed class TestTrackSceneTests : IDisposable
         CarWorld.RegisterEmptyRegimeScenes(_world);
         _world.Scenes.Register(TestTrackScene.Name, TestTrackScene.Build);
         _world.Scenes.LoadScene(TestTrackScene.Name);
-        _world.StepFrame(0.02f);
+        _steps.Frames(1);
     }
 
     public void Dispose()
@@ -86,10 +90,7 @@ public sealed class TestTrackSceneTests : IDisposable
         Assert.NotNull(InternetConnectionChecker.Instance);
         Assert.NotNull(ExperienceManager.Instance);
 
-        for (var i = 0; i < 250 && !GameController.RaceIsStarted; i++)
-            _world.StepFrame(0.02f);
-
-        Assert.True(GameController.RaceIsStarted);
+        _steps.WaitForStartSignal(timeoutSeconds: 5f);
         Assert.Same(car, _world.FindObjectOfType<CameraController>()!.TargetCar);
         Assert.True(car.Transform.Up.Y > 0.99f, "the car did not settle upright on its start");
     }

@@ -3,7 +3,6 @@ using Countersteer.Game.Drivers;
 using Countersteer.Game.Race;
 using Countersteer.Game.Tests.Drivers.Fixtures;
 using Countersteer.Game.Tests.Fixtures;
-using Countersteer.Game.Tests.Vehicle.Fixtures;
 using Countersteer.Game.Vehicle;
 
 namespace Countersteer.Game.Tests.Drivers;
@@ -30,15 +29,14 @@ public sealed class DriftAIControlStuckTests
     private static List<Sample> Drive(DriverWorld world, CarController car, DriftAIControl driver, float seconds)
     {
         var samples = new List<Sample>();
-        for (var i = 0; i < (int)MathF.Round(seconds / CarWorld.Frame); i++)
+        world.Cars.Steps.Seconds(seconds, after: () =>
         {
-            world.World.StepFrame(CarWorld.Frame);
             if (!GameController.RaceIsStarted)
-                continue;
+                return;
             // The stuck rule as the driver sees it in its step: slow, throttle on, no change from a reference speed of 0.
             var stuck = car.SpeedInHour < 1f && driver.Vertical > 0.1f;
             samples.Add(new Sample(world.World.Clock.FixedTime, stuck, driver.Reverse, driver.Vertical, driver.Horizontal, car.CurrentAcceleration));
-        }
+        });
         return samples;
     }
 

@@ -17,13 +17,13 @@ public sealed class DriftAIControlTests
         using var world = new DriverWorld(TestRoutes.Straight(200f), countdownTime: 3f);
         var (car, driver) = world.SpawnDriven(new Vector3(0f, 0f, 5f));
 
-        world.Cars.Step(2.5f);
+        world.Cars.Steps.Seconds(2.5f);
         Assert.False(GameController.RaceIsStarted);
         Assert.Equal(0f, driver.Vertical);
         Assert.Equal(0f, car.CurrentAcceleration);
 
         world.Cars.StartRace();
-        world.Cars.Step(1f);
+        world.Cars.Steps.Seconds(1f);
         Assert.Equal(1f, car.CurrentAcceleration);
         Assert.True(car.SpeedInHour > 10f, $"only {car.SpeedInHour} km/h a second after the start");
     }
@@ -39,7 +39,7 @@ public sealed class DriftAIControlTests
         world.Cars.StartRace();
         CarWorld.SetMotion(car, 80f);
 
-        world.Cars.Step(2 * Step);
+        world.Cars.Steps.Seconds(2 * Step);
 
         Assert.True(driver.HasLimit);
         Assert.Equal(50f, driver.SpeedLimit);
@@ -59,11 +59,11 @@ public sealed class DriftAIControlTests
         world.Cars.StartRace();
         CarWorld.SetMotion(car, 40f);
 
-        world.Cars.StepWhile(() => car.Transform.Position.Z < 55f, 10f);
+        world.Cars.Steps.While(() => car.Transform.Position.Z < 55f, 10f);
         Assert.True(driver.HasLimit, "the limit ended on leaving the other volume");
         Assert.Equal(40f, driver.SpeedLimit);
 
-        world.Cars.StepWhile(() => car.Transform.Position.Z < 95f, 10f);
+        world.Cars.Steps.While(() => car.Transform.Position.Z < 95f, 10f);
         Assert.False(driver.HasLimit);
         Assert.Equal(0f, driver.SpeedLimit);
         Assert.Equal(1f, driver.Vertical);
@@ -78,7 +78,8 @@ public sealed class DriftAIControlTests
         world.Cars.StartRace();
         CarWorld.SetMotion(car, 72f);
 
-        world.Cars.Step(Step);
+        // The driver reads the speed the car's own step published; the car publishes 72 km/h in the first step.
+        world.Cars.Steps.Seconds(2 * Step);
 
         // Near point: progress + 5 − 0.7 × 20 ≈ −9 m, so about 101 m along: the last leg, 9 m short of its end.
         Assert.Equal(30f, driver.TargetPoint1.position.X, 3);

@@ -39,7 +39,7 @@ public sealed class UserControlTests : IDisposable
     {
         HoldKeyboard(-0.5f, 1f, handbrake: true);
 
-        _course.Step();
+        _course.Steps.Frames(1);
 
         Assert.Same(_car, _driver.ControlledCar);
         Assert.Equal((-0.5f, 1f, true), (_driver.Horizontal, _driver.Vertical, _driver.Brake));
@@ -52,13 +52,13 @@ public sealed class UserControlTests : IDisposable
     public void While_paused_the_car_gets_zeros_every_frame()
     {
         HoldKeyboard(1f, 1f, handbrake: true);
-        _course.Step();
+        _course.Steps.Frames(1);
         Assert.True(_car.InHandBrake);
 
         _course.Cars.World.Clock.TimeScale = 0f;
         for (var i = 0; i < 3; i++)
         {
-            _course.Step();
+            _course.Steps.Frames(1);
             Assert.Equal((0f, 0f, false), (_driver.Horizontal, _driver.Vertical, _driver.Brake));
             Assert.Equal(0f, _car.CurrentAcceleration);
             Assert.False(_car.InHandBrake);
@@ -73,7 +73,7 @@ public sealed class UserControlTests : IDisposable
         HoldKeyboard(0.25f, 0.5f, handbrake: false);
         UserControl.CurrentUIControl = new HeldScheme(inUse);
 
-        _course.Step();
+        _course.Steps.Frames(1);
 
         Assert.Equal((horizontal, vertical, brake), (_driver.Horizontal, _driver.Vertical, _driver.Brake));
     }
@@ -82,11 +82,11 @@ public sealed class UserControlTests : IDisposable
     public void At_the_finish_the_players_input_stops_reaching_the_car()
     {
         HoldKeyboard(0f, 1f, handbrake: false);
-        _course.Step();
+        _course.Steps.Frames(1);
 
         _car.PositioningCar.FinishRace();
         HoldKeyboard(0f, -1f, handbrake: true);
-        _course.Step();
+        _course.Steps.Frames(1);
 
         Assert.False(_driver.Enabled);
         Assert.NotNull(_car.GetComponent<DriftAIControl>());
@@ -102,12 +102,11 @@ public sealed class UserControlTests : IDisposable
         _car.ResetCarAction += () => resets++;
         _car.PositioningCar.LastCorrectProgressDistance = 30f;
         // Resets are refused within 5 s of game time of the last one, and the clock starts at 0.
-        _course.Cars.Step(5.2f);
+        _course.Cars.Steps.Seconds(5.2f);
         Assert.Equal(0, resets);
 
         Input.SetKey(key, true);
-        _course.Step();
-        _course.Step();
+        _course.Steps.Frames(2);
 
         Assert.Equal(1, resets);
         Assert.Equal(30f, _car.Transform.Position.Z, 1);
@@ -119,7 +118,7 @@ public sealed class UserControlTests : IDisposable
         UserControl.CurrentUIControl = new HeldScheme(true);
 
         Engine.Core.EngineObject.Destroy(_driver);
-        _course.Step();
+        _course.Steps.Frames(1);
 
         Assert.Null(UserControl.CurrentUIControl);
     }

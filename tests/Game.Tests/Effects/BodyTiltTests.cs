@@ -25,10 +25,10 @@ public sealed class BodyTiltTests : IDisposable
     public void The_body_rolls_against_the_slide_with_speed_within_its_limit(float speedInHour, float slideAngle, float roll)
     {
         var car = _world.SpawnOnFloor(TestCars.Defaults());
-        _world.Step(0.3f);
+        _world.Steps.Seconds(0.3f);
         CarWorld.SetMotion(car, speedInHour, slideAngle);
 
-        _world.Step(CarWorld.Frame);
+        _world.Steps.Seconds(CarWorld.Frame);
 
         var tilt = car.GetComponent<BodyTilt>()!;
         Assert.Same(car, tilt.Car);
@@ -42,10 +42,10 @@ public sealed class BodyTiltTests : IDisposable
     public void A_car_below_walking_pace_stands_level()
     {
         var car = _world.SpawnOnFloor(TestCars.Defaults());
-        _world.Step(0.3f);
+        _world.Steps.Seconds(0.3f);
         CarWorld.SetMotion(car, 3f, 45f);
 
-        _world.Step(CarWorld.Frame);
+        _world.Steps.Seconds(CarWorld.Frame);
 
         Assert.Equal(0, car.CarDirection);
         Assert.Equal(0f, car.GetComponent<BodyTilt>()!.Angle);

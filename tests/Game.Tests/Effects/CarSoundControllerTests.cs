@@ -20,9 +20,9 @@ public sealed class CarSoundControllerTests : IDisposable
     private CarController SlidingCar(float x)
     {
         var car = _world.SpawnOnFloor(TestCars.Defaults(), x: x);
-        _world.Step(0.3f);
+        _world.Steps.Seconds(0.3f);
         CarWorld.SetMotion(car, 40f, slideAngle: 90f);
-        _world.Step(0.1f);
+        _world.Steps.Seconds(0.1f);
         Assert.True(car.CurrentMaxSlip > 0.15f, $"the car slips only {car.CurrentMaxSlip}");
         return car;
     }
@@ -40,7 +40,7 @@ public sealed class CarSoundControllerTests : IDisposable
         _world.StartRace();
         car.UpdateControls(0f, throttle, false);
 
-        _world.Step(seconds);
+        _world.Steps.Seconds(seconds);
 
         var engine = Sound(car).EngineSource!;
         Assert.True(engine.IsClipPlaying && engine.Loop);
@@ -100,7 +100,7 @@ public sealed class CarSoundControllerTests : IDisposable
     {
         var car = _world.SpawnOnFloor(TestCars.Defaults(), x: 10f);
         Sound(car).noBackFireSound = noBackFireSound;
-        _world.Step(0.1f);
+        _world.Steps.Seconds(0.1f);
 
         car.PlayBackfireWithProbability(1f);
 

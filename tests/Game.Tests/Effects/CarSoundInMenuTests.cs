@@ -14,7 +14,7 @@ public sealed class CarSoundInMenuTests : IDisposable
     {
         var car = _menu.SpawnOnFloor(TestCars.Defaults());
 
-        _menu.Step(0.1f);
+        _menu.Steps.Seconds(0.1f);
 
         var sound = car.GetComponent<CarSoundController>()!;
         Assert.False(sound.Enabled);

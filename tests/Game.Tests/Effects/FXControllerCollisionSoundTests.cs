@@ -48,7 +48,7 @@ public sealed class FXControllerCollisionSoundTests : IDisposable
             car.BaseView!.IsVisible = true;
             cars.Add(car);
         }
-        _world.Step(0.3f);
+        _world.Steps.Seconds(0.3f);
         return cars;
     }
 
@@ -56,7 +56,7 @@ public sealed class FXControllerCollisionSoundTests : IDisposable
     {
         foreach (var car in cars)
             CarWorld.SetMotion(car, speedInHour);
-        _world.StepWhile(() => hits.Count == 0, 5f);
+        _world.Steps.While(() => hits.Count == 0, 5f);
         Assert.NotEmpty(hits);
     }
 
@@ -99,10 +99,10 @@ public sealed class FXControllerCollisionSoundTests : IDisposable
             Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f - radians));
         car.BaseView!.IsVisible = true;
         var touches = TouchesOfTheWall(car);
-        _world.Step(0.3f);
+        _world.Steps.Seconds(0.3f);
         CarWorld.SetMotion(car, 60f);
 
-        _world.StepWhile(() => touches.Count == 0, 3f);
+        _world.Steps.While(() => touches.Count == 0, 3f);
         var sounds = CountSounds(car, Fx.MinTimeBetweenSounds - CarWorld.Frame);
 
         Assert.NotEmpty(touches);
@@ -126,7 +126,7 @@ public sealed class FXControllerCollisionSoundTests : IDisposable
             Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f));
         car.BaseView!.IsVisible = true;
         var touches = TouchesOfTheWall(car);
-        _world.Step(0.3f);
+        _world.Steps.Seconds(0.3f);
 
         // Held at 60 km/h along the wall and a little into it, as a car steered against it.
         var into = Vector3.Normalize(new Vector3(1f, 0f, 0.15f)) * (60f / 3.6f);
@@ -135,7 +135,7 @@ public sealed class FXControllerCollisionSoundTests : IDisposable
             car.RB.Velocity = into;
             car.RB.AngularVelocity = Vector3.Zero;
         }
-        _world.StepWhile(() => { Scrape(); return touches.Count == 0; }, 2f);
+        _world.Steps.While(() => { Scrape(); return touches.Count == 0; }, 2f);
         Assert.NotEmpty(touches);
         var firstStep = touches[0].Step;
         var sounds = CountSounds(car, seconds - CarWorld.Frame, Scrape);
@@ -165,15 +165,13 @@ public sealed class FXControllerCollisionSoundTests : IDisposable
     {
         var playing = Fx.InPlayingCollissionCars.Contains(car);
         var sounds = playing ? 1 : 0;
-        for (var i = 0; i < (int)MathF.Round(seconds / CarWorld.Frame); i++)
+        _world.Steps.Seconds(seconds, before: beforeEachFrame, after: () =>
         {
-            beforeEachFrame?.Invoke();
-            _world.World.StepFrame(CarWorld.Frame);
             var now = Fx.InPlayingCollissionCars.Contains(car);
             if (now && !playing)
                 sounds++;
             playing = now;
-        }
+        });
         return sounds;
     }
 
@@ -190,12 +188,12 @@ public sealed class FXControllerCollisionSoundTests : IDisposable
 
         Fx.PlayCollisionSound(car, collision);
         Assert.Equal(1, Fx.SourceCount);
-        _world.Step(ClipSeconds + 0.1f);
+        _world.Steps.Seconds(ClipSeconds + 0.1f);
         var source = Assert.Single(Fx.FreeAudioSources);
         Fx.PlayCollisionSound(car, collision);
         Assert.Single(Fx.FreeAudioSources);
 
-        _world.Step(Fx.MinTimeBetweenSounds - ClipSeconds);
+        _world.Steps.Seconds(Fx.MinTimeBetweenSounds - ClipSeconds);
         Assert.Empty(Fx.InPlayingCollissionCars);
         Fx.PlayCollisionSound(car, collision);
 

@@ -46,16 +46,16 @@ public sealed class FXControllerTrailTests : IDisposable
     public void A_released_skid_mark_stays_visible_for_its_fade_time_then_is_cleared_hidden_and_reused()
     {
         var trail = _fx.GetTrail(Vector3.Zero);
-        _world.Step(0.1f);
+        _world.Steps.Seconds(0.1f);
         Assert.True(trail.PointCount > 0);
 
         _fx.SetFreeTrail(trail);
-        _world.Step(RaceEffects.TrailFadeTime - 0.1f);
+        _world.Steps.Seconds(RaceEffects.TrailFadeTime - 0.1f);
         Assert.True(trail.GameObject.ActiveSelf);
         Assert.Empty(_fx.FreeTrails);
         Assert.NotSame(trail, _fx.GetTrail(Vector3.Zero));
 
-        _world.Step(0.2f);
+        _world.Steps.Seconds(0.2f);
         Assert.False(trail.GameObject.ActiveSelf);
         Assert.Equal(0, trail.PointCount);
         Assert.Same(trail, Assert.Single(_fx.FreeTrails));
@@ -70,7 +70,7 @@ public sealed class FXControllerTrailTests : IDisposable
     {
         var car = _world.SpawnOnFloor(TestCars.Defaults(), x: 10f);
         car.BaseView!.IsVisible = true;
-        _world.Step(0.3f);
+        _world.Steps.Seconds(0.3f);
         var wheel = car.Wheels[0];
 
         wheel.CurrentSidewaysSleep = 0.9f;
@@ -82,7 +82,7 @@ public sealed class FXControllerTrailTests : IDisposable
         wheel.CurrentSidewaysSleep = 0f;
         wheel.UpdateVisual(true);
         Assert.Same(_fx.TrailsHolder, trail.Transform.Parent);
-        _world.Step(RaceEffects.TrailFadeTime + 0.1f);
+        _world.Steps.Seconds(RaceEffects.TrailFadeTime + 0.1f);
 
         Assert.Same(trail, Assert.Single(_fx.FreeTrails));
     }

@@ -79,11 +79,10 @@ public sealed class CameraControllerTests : IDisposable
     public void The_camera_key_or_gamepad_button_changes_the_camera_once_per_press(KeyCode key)
     {
         var rig = Rig(2, Vector3.Zero);
-        _cars.World.StepFrame(CarWorld.Frame);
+        _cars.Steps.Frames(1);
 
         InputFacade.Current.SetKey(key, true);
-        _cars.World.StepFrame(CarWorld.Frame);
-        _cars.World.StepFrame(CarWorld.Frame);
+        _cars.Steps.Frames(2);
 
         Assert.Equal(1, rig.ActivePresetIndex);
         Assert.Equal(1, GameOptions.ActiveCameraIndex);
@@ -94,7 +93,7 @@ public sealed class CameraControllerTests : IDisposable
     {
         var rig = Rig(2, new Vector3(3f, 4f, 5f));
 
-        _cars.Step(1f);
+        _cars.Steps.Seconds(1f);
 
         Assert.Equal(new Vector3(3f, 4f, 5f), rig.Transform.Position);
     }
@@ -103,12 +102,12 @@ public sealed class CameraControllerTests : IDisposable
     public void Once_the_car_exists_the_rig_jumps_to_it_and_takes_its_heading()
     {
         var rig = Rig(2, new Vector3(50f, 0f, 50f));
-        _cars.World.StepFrame(CarWorld.Frame);
+        _cars.Steps.Frames(1);
         var heading = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f);
         var car = _cars.Spawn(TestCars.Defaults(), new Vector3(0f, CarWorld.RestHeight(TestCars.Defaults()), 0f), heading);
 
         _cars.Race!.m_PlayerCar = car;
-        _cars.World.StepFrame(CarWorld.Frame);
+        _cars.Steps.Frames(1);
 
         Assert.True(Vector3.Distance(car.Transform.Position, rig.Transform.Position) < 0.05f);
         Assert.True(MathF.Abs(Quaternion.Dot(heading, rig.ActivePreset!.CameraHolder.Rotation)) > 0.9999f);
@@ -121,10 +120,10 @@ public sealed class CameraControllerTests : IDisposable
         var car = _cars.SpawnOnFloor(template);
         var rig = Rig(1, Vector3.Zero, lookAhead: 0.5f);
         _cars.Race!.m_PlayerCar = car;
-        _cars.World.StepFrame(CarWorld.Frame);
+        _cars.Steps.Frames(1);
         CarWorld.SetMotion(car, speedInHour: 72f);
 
-        _cars.World.StepFrame(CarWorld.Frame);
+        _cars.Steps.Frames(1);
         var target = rig.TargetPoint;
         var gap = Vector3.Distance(rig.Transform.Position, target);
         Assert.Equal(car.Transform.Position + car.RB.Velocity * 0.5f, target);
@@ -132,7 +131,7 @@ public sealed class CameraControllerTests : IDisposable
 
         car.RB.Velocity = Vector3.Zero;
         car.RB.IsKinematic = true;
-        _cars.Step(3f);
+        _cars.Steps.Seconds(3f);
 
         Assert.True(Vector3.Distance(rig.Transform.Position, rig.TargetPoint) < 0.01f);
     }
@@ -144,16 +143,12 @@ public sealed class CameraControllerTests : IDisposable
         var car = _cars.SpawnOnFloor(template, x: 20f, z: 0f);
         var rig = Rig(1, new Vector3(0f, 5f, 0f), rotate: true);
         car.RB.IsKinematic = true;
-        _cars.World.StepFrame(CarWorld.Frame);
+        _cars.Steps.Frames(1);
         _cars.Race!.m_PlayerCar = car;
         var holder = rig.ActivePreset!.CameraHolder;
 
         // The rig is held 20 m behind the car's line (it would otherwise close in) while the holder turns for 4 s.
-        for (var i = 0; i < 200; i++)
-        {
-            rig.Transform.Position = new Vector3(0f, 5f, -20f);
-            _cars.World.StepFrame(CarWorld.Frame);
-        }
+        _cars.Steps.Frames(200, before: () => rig.Transform.Position = new Vector3(0f, 5f, -20f));
 
         var toCar = Vector3.Normalize((car.Transform.Position - new Vector3(0f, 5f, -20f)) with { Y = 0f });
         Assert.True(Vector3.Dot(holder.Forward, toCar) > 0.999f, $"holder looks along {holder.Forward}, the car is along {toCar}");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Countersteer.Engine.Core;
 using Countersteer.Game.Presentation;
+using Countersteer.Tests.Shared;
 using InputFacade = Countersteer.Engine.Input.Input;
 
 namespace Countersteer.Game.Tests.Presentation;
@@ -9,11 +10,13 @@ public sealed class CameraInMainMenuTests : IDisposable
 {
     private const float Frame = 0.02f;
     private readonly World _world = new() { FailurePolicy = FailurePolicy.Throw };
+    private readonly SceneSteps _steps;
     private readonly CameraInMainMenu _camera;
     private readonly Transform _stage;
 
     public CameraInMainMenuTests()
     {
+        _steps = new SceneSteps(_world, Frame);
         _stage = new GameObject("Stage").Transform;
         _stage.Position = new Vector3(4f, 1f, 0f);
         _stage.WorldEulerAngles = new Vector3(10f, 40f, 0f);
@@ -25,12 +28,6 @@ public sealed class CameraInMainMenuTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    private void Step(int frames)
-    {
-        for (var i = 0; i < frames; i++)
-            _world.StepFrame(Frame);
-    }
-
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance) =>
         Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
 
@@ -39,12 +36,12 @@ public sealed class CameraInMainMenuTests : IDisposable
     {
         _camera.SetCarSelectMenu(true);
         var start = _camera.Transform.Position;
-        Step(1);
+        _steps.Frames(1);
 
         // At most one step of 0.02 s × 10 units per frame, plus the step taken when the move starts.
         var moved = Vector3.Distance(start, _camera.Transform.Position);
         Assert.InRange(moved, 0.19f, 0.41f);
-        Step(100);
+        _steps.Frames(100);
 
         Assert.Null(_camera.ChangePositionCoroutine);
         AssertNear(_stage.Position, _camera.Transform.Position, 1e-4f);
@@ -56,10 +53,10 @@ public sealed class CameraInMainMenuTests : IDisposable
     public void Closing_the_car_window_returns_the_camera_to_its_resting_place_and_angles()
     {
         _camera.SetCarSelectMenu(true);
-        Step(100);
+        _steps.Frames(100);
 
         _camera.SetCarSelectMenu(false);
-        Step(100);
+        _steps.Frames(100);
 
         Assert.False(_camera.InCarSelectMenu);
         AssertNear(new Vector3(0f, 2f, -8f), _camera.Transform.Position, 1e-4f);
@@ -70,16 +67,16 @@ public sealed class CameraInMainMenuTests : IDisposable
     public void A_drag_on_empty_space_spins_the_staged_view_and_the_spin_dies_out_after_release()
     {
         _camera.SetCarSelectMenu(true);
-        Step(100);
+        _steps.Frames(100);
         var staged = _camera.Transform.Rotation;
 
         InputFacade.Current.PointerPosition = new Vector2(100f, 100f);
         InputFacade.Current.SetPointerButton(0, true);
-        Step(1);
+        _steps.Frames(1);
         for (var x = 110f; x <= 300f; x += 10f)
         {
             InputFacade.Current.PointerPosition = new Vector2(x, 100f);
-            Step(1);
+            _steps.Frames(1);
         }
         Assert.True(_camera.ClickInEmptyPlace);
         Assert.True(_camera.CurrentSpeedRotate > 0f);
@@ -87,10 +84,10 @@ public sealed class CameraInMainMenuTests : IDisposable
 
         InputFacade.Current.SetPointerButton(0, false);
         var spinAtRelease = _camera.CurrentSpeedRotate;
-        Step(1);
+        _steps.Frames(1);
         Assert.False(_camera.ClickInEmptyPlace);
         Assert.Equal(spinAtRelease - Frame * 5f, _camera.CurrentSpeedRotate, 3);
-        Step(1000);
+        _steps.Frames(1000);
 
         Assert.Equal(0f, _camera.CurrentSpeedRotate);
     }
@@ -103,7 +100,7 @@ public sealed class CameraInMainMenuTests : IDisposable
         for (var x = 0f; x <= 200f; x += 10f)
         {
             InputFacade.Current.PointerPosition = new Vector2(x, 0f);
-            Step(1);
+            _steps.Frames(1);
         }
 
         Assert.Equal(0f, _camera.CurrentSpeedRotate);

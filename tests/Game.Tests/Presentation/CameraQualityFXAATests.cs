@@ -26,7 +26,7 @@ public sealed class CameraQualityFXAATests : IDisposable
     private CameraQualityFXAA StartOnCamera()
     {
         var fxaa = _camera.GameObject.AddComponent<CameraQualityFXAA>();
-        _fixture.Step();
+        _fixture.Steps.Frames(1);
         return fxaa;
     }
 
@@ -79,7 +79,7 @@ public sealed class CameraQualityFXAATests : IDisposable
     {
         GameOptions.CurrentQuality = 1;
         EngineObject.Destroy(StartOnCamera());
-        _fixture.Step();
+        _fixture.Steps.Frames(1);
 
         CameraQualityManager.NotifyQualityChange(3);
 
@@ -91,7 +91,7 @@ public sealed class CameraQualityFXAATests : IDisposable
     {
         new GameObject("Empty").AddComponent<CameraQualityFXAA>();
 
-        var failure = Assert.ThrowsAny<Exception>(() => _fixture.Step());
+        var failure = Assert.ThrowsAny<Exception>(() => _fixture.Steps.Frames(1));
 
         Assert.Contains("'Empty' needs a camera", failure.ToString());
     }

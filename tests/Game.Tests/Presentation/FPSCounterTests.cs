@@ -31,7 +31,7 @@ public sealed class FPSCounterTests : IDisposable
     {
         CreateCounter(setTargetFrameRate);
 
-        _fixture.Step();
+        _fixture.Steps.Frames(1);
 
         Assert.Equal(target, QualitySettings.TargetFrameRate);
     }
@@ -41,7 +41,7 @@ public sealed class FPSCounterTests : IDisposable
     {
         Application.Platform = RuntimePlatform.Mobile;
         CreateCounter();
-        _fixture.Step();
+        _fixture.Steps.Frames(1);
         Assert.Equal(60, QualitySettings.TargetFrameRate);
 
         GameOptions.CurrentQuality = 1;
@@ -56,9 +56,9 @@ public sealed class FPSCounterTests : IDisposable
         var counter = CreateCounter();
         counter.deltaTime = 0.02f;
 
-        _fixture.Step(seconds: 0.03f);
+        _fixture.World.StepFrame(0.03f);
         Assert.Equal(0.021f, counter.deltaTime, 1e-6f);
-        _fixture.Step(seconds: 0.03f);
+        _fixture.World.StepFrame(0.03f);
 
         Assert.Equal(0.0219f, counter.deltaTime, 1e-6f);
     }
@@ -69,7 +69,7 @@ public sealed class FPSCounterTests : IDisposable
         var counter = CreateCounter();
         _fixture.World.Clock.TimeScale = 0f;
 
-        _fixture.Step(frames: 200, seconds: 0.02f);
+        _fixture.Steps.Frames(200);
 
         Assert.Equal(0.02f, counter.deltaTime, 1e-4f);
         Assert.Equal("50 fps", counter.Label.Content);
@@ -96,7 +96,7 @@ public sealed class FPSCounterTests : IDisposable
         Canvas.ScreenSize = new Vector2(width, height);
         var counter = CreateCounter();
 
-        _fixture.Step();
+        _fixture.Steps.Frames(1);
 
         var label = counter.Label;
         var rect = label.RectTransform!.ScreenRect;
@@ -114,10 +114,10 @@ public sealed class FPSCounterTests : IDisposable
     public void The_label_follows_a_resized_window()
     {
         var counter = CreateCounter();
-        _fixture.Step();
+        _fixture.Steps.Frames(1);
 
         Canvas.ScreenSize = new Vector2(2560f, 1440f);
-        _fixture.Step();
+        _fixture.Steps.Frames(1);
 
         var rect = counter.Label.RectTransform!.ScreenRect;
         Assert.Equal(2560f, rect.Width, 1e-3f);
@@ -128,7 +128,7 @@ public sealed class FPSCounterTests : IDisposable
     public void The_label_is_drawn_only_while_the_counter_is_enabled()
     {
         var counter = CreateCounter();
-        _fixture.Step();
+        _fixture.Steps.Frames(1);
         var drawList = DrawList.For(_fixture.World);
         drawList.Build();
         Assert.Contains(drawList.Entries, e => ReferenceEquals(e.Element, counter.Label.RectTransform));

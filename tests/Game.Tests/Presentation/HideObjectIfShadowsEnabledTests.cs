@@ -52,7 +52,7 @@ public sealed class HideObjectIfShadowsEnabledTests : IDisposable
         GameOptions.CurrentQuality = 3;
         var substitute = CreateSubstitute();
         EngineObject.Destroy(substitute);
-        _fixture.Step();
+        _fixture.Steps.Frames(1);
 
         GameOptions.CurrentQuality = 1;
 

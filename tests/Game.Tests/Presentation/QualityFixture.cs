@@ -4,12 +4,14 @@ using Countersteer.Game.Content;
 using Countersteer.Game.Progress;
 using Countersteer.Game.Race.Loading;
 using Countersteer.Game.Tests.Progress;
+using Countersteer.Tests.Shared;
 
 namespace Countersteer.Game.Tests.Presentation;
 
 /// <summary>
 /// A fresh profile and content, the engine's quality layer installed as the options' graphics at its default list, and a
-/// world that throws on a failing hook with a menu scene ("MainMenuScene") and a race scene ("Track") to load.
+/// world that throws on a failing hook with a menu scene ("MainMenuScene") and a race scene ("Track") to load, stepped
+/// one fixed step a frame.
 /// </summary>
 public sealed class QualityFixture : IDisposable
 {
@@ -23,19 +25,16 @@ public sealed class QualityFixture : IDisposable
         ContentLibrary.AddTo(World.Resources);
         LoadingScreenUI.ResetStatics();
         GameOptions.Graphics = new GameOptions.EngineGraphicsQuality();
+        Steps = new SceneSteps(World);
         World.Scenes.Register(MenuScene, _ => { });
         World.Scenes.Register(RaceScene, _ => { });
     }
 
     public World World => _profile.World;
 
-    public CaptureLogSink Log => _profile.Log;
+    public SceneSteps Steps { get; }
 
-    public void Step(int frames = 1, float seconds = 0.02f)
-    {
-        for (var i = 0; i < frames; i++)
-            World.StepFrame(seconds);
-    }
+    public CaptureLogSink Log => _profile.Log;
 
     public void Dispose()
     {

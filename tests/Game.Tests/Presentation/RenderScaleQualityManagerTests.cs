@@ -5,6 +5,7 @@ using Countersteer.Engine.Rendering;
 using Countersteer.Game.Presentation;
 using Countersteer.Game.Progress;
 using Countersteer.Game.Race.Loading;
+using Countersteer.Game.Tests.Fixtures;
 
 namespace Countersteer.Game.Tests.Presentation;
 
@@ -17,7 +18,7 @@ public sealed class RenderScaleQualityManagerTests : IDisposable
     private RenderScaleQualityManager StartManager()
     {
         var manager = new GameObject("Render scale").AddComponent<RenderScaleQualityManager>();
-        _fixture.Step();
+        _fixture.Steps.Frames(1);
         return manager;
     }
 
@@ -66,11 +67,10 @@ public sealed class RenderScaleQualityManagerTests : IDisposable
         Assert.Equal(0.8f, QualitySettings.RenderPipeline.RenderScale);
 
         LoadingScreenUI.LoadScene(QualityFixture.RaceScene, LoadSceneMode.Single);
-        _fixture.Step(2);
+        _fixture.Steps.Frames(2);
         Assert.Equal(QualityFixture.RaceScene, _fixture.World.Scenes.ActiveScene.Name);
         Assert.Equal(0.8f, QualitySettings.RenderPipeline.RenderScale);
-        while (LoadingScreenUI.Instance is not null)
-            _fixture.Step();
+        _fixture.Steps.WaitForLoadingScreenToClose();
 
         Assert.Equal(0.7f, QualitySettings.RenderPipeline.RenderScale);
     }
@@ -86,7 +86,7 @@ public sealed class RenderScaleQualityManagerTests : IDisposable
             m.lowInMenu = 0.6f;
         });
 
-        _fixture.Step();
+        _fixture.Steps.Frames(1);
 
         Assert.Equal(0.6f, QualitySettings.RenderPipeline.RenderScale);
     }
@@ -98,11 +98,11 @@ public sealed class RenderScaleQualityManagerTests : IDisposable
         _fixture.World.Scenes.LoadScene(QualityFixture.MenuScene);
         var manager = StartManager();
         EngineObject.Destroy(manager);
-        _fixture.Step();
+        _fixture.Steps.Frames(1);
 
         GameOptions.CurrentQuality = 2;
         LoadingScreenUI.LoadScene(QualityFixture.RaceScene, LoadSceneMode.Single);
-        _fixture.Step(60);
+        _fixture.Steps.Frames(60);
 
         Assert.True(LoadingScreenUI.IsLoaded);
         Assert.Equal(1f, QualitySettings.RenderPipeline.RenderScale);

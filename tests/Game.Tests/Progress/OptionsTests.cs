@@ -13,12 +13,11 @@ public sealed class OptionsTests : IDisposable
 {
     private readonly World _world = new() { FailurePolicy = FailurePolicy.Throw };
     private readonly ProfileFixture _fixture;
-    private readonly ContentFolder _content = new(
-        ("Settings.json", """{ "type": "Settings", "m_GraphicsSettings": "Graphics", "m_SoundSettings": "Sound" }"""),
+    private readonly ContentFolder _content = new(BalanceRoot.With(
         ("Graphics.json", """{ "type": "GraphicsSettings", "m_TargetFPSStandalone": 75, "m_TargetFPSMobile": 24 }"""),
         ("Sound.json", """
             { "type": "SoundSettings", "m_StandartSnapshot": "Standard", "m_PauseSnapshot": "Paused", "m_MuteSnapshot": "Muted" }
-            """));
+            """)));
 
     public OptionsTests()
     {
@@ -102,11 +101,12 @@ public sealed class OptionsTests : IDisposable
     }
 
     [Fact]
-    public void An_unknown_stored_control_scheme_reads_as_arrows_with_one_log_line()
+    public void An_unknown_stored_control_scheme_reads_as_arrows_with_one_log_line_however_often_it_is_read()
     {
         _fixture.WritePreferenceFile("""{ "ints": { "Control": 7 } }""");
 
-        Assert.Equal(ControlType.Arrows, GameOptions.CurrentControl);
+        for (var read = 0; read < 3; read++)
+            Assert.Equal(ControlType.Arrows, GameOptions.CurrentControl);
         var warning = Assert.Single(_fixture.Log.Messages(LogLevel.Warning));
         Assert.Contains("\"Control\"", warning);
         Assert.Contains(_fixture.PreferenceFile, warning);
@@ -154,11 +154,12 @@ public sealed class OptionsTests : IDisposable
     [Theory]
     [InlineData(-1)]
     [InlineData(3)]
-    public void A_stored_level_the_engine_lacks_reads_as_the_current_level_with_one_log_line(int stored)
+    public void A_stored_level_the_engine_lacks_reads_as_the_current_level_with_one_log_line_however_often_it_is_read(int stored)
     {
         _fixture.Preferences.SetInt("Quality", stored);
 
-        Assert.Equal(Graphics.QualityLevel, GameOptions.CurrentQuality);
+        for (var read = 0; read < 3; read++)
+            Assert.Equal(Graphics.QualityLevel, GameOptions.CurrentQuality);
         Assert.Contains("\"Quality\"", Assert.Single(_fixture.Log.Messages(LogLevel.Warning)));
     }
 
@@ -195,9 +196,7 @@ public sealed class OptionsTests : IDisposable
     [Fact]
     public void A_mix_missing_from_the_sound_settings_is_logged_and_skipped()
     {
-        using var fresh = new ContentFolder(
-            ("Settings.json", """{ "type": "Settings", "m_SoundSettings": "Sound" }"""),
-            ("Sound.json", """{ "type": "SoundSettings" }"""));
+        using var fresh = new ContentFolder(BalanceRoot.With());
         Resources.Registry = fresh.Registry;
         fresh.Mount();
 

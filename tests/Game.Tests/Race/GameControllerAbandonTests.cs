@@ -9,6 +9,7 @@ using Countersteer.Game.Race;
 using Countersteer.Game.Race.Loading;
 using Countersteer.Game.Race.Rewards;
 using Countersteer.Game.Services;
+using Countersteer.Game.Tests.Fixtures;
 using Countersteer.Game.Tests.Race.Fixtures;
 using Countersteer.Game.UI;
 
@@ -36,18 +37,12 @@ public sealed class GameControllerAbandonTests : IDisposable
         });
         _setup.HandOver(0);
         _race = _setup.CreateRace(RaceSetup.Slots(1));
-        _setup.Step();
+        _setup.Steps.Frames(1);
     }
 
     public void Dispose() => _setup.Dispose();
 
     private bool InMainMenu => _setup.World.Scenes.ActiveScene.Name == MainMenu;
-
-    private void StepUntilLoaded()
-    {
-        for (var i = 0; i < 200 && LoadingScreenUI.Instance is not null; i++)
-            _setup.Step();
-    }
 
     [Theory]
     [InlineData(true)]
@@ -60,7 +55,7 @@ public sealed class GameControllerAbandonTests : IDisposable
             _setup.World.NotifyApplicationFocus(false);
 
         Assert.NotNull(LoadingScreenUI.Instance);
-        StepUntilLoaded();
+        _setup.Steps.WaitForLoadingScreenToClose();
         Assert.True(InMainMenu);
         Assert.True(_menuMessages!.holder!.ActiveSelf);
         Assert.Equal("Race Discontinued!", _menuMessages.textObject!.Content);
@@ -74,7 +69,7 @@ public sealed class GameControllerAbandonTests : IDisposable
 
         _setup.World.NotifyApplicationFocus(false);
         _setup.World.NotifyApplicationPause(true);
-        _setup.Step(5);
+        _setup.Steps.Frames(5);
 
         Assert.Null(LoadingScreenUI.Instance);
         Assert.False(InMainMenu);
@@ -95,16 +90,16 @@ public sealed class GameControllerAbandonTests : IDisposable
     {
         new GameObject("Network").AddComponent<InternetConnectionChecker>();
         GameController.PlayerCar!.PositioningCar.FinishRace();
-        _setup.Step(3);
+        _setup.Steps.Frames(3);
         Assert.False(_race.noInternetCalled);
 
         Application.Reachability.Mode = ReachabilityMode.ForceOffline;
-        _setup.Step(3);
+        _setup.Steps.Frames(3);
 
         Assert.True(_race.noInternetCalled);
         Assert.Equal(1, _setup.Log.Messages(LogLevel.Info).Count(m => m == "Internet not reachable. Loading main menu..."));
         Assert.Empty(_setup.Log.Messages(LogLevel.Error));
-        StepUntilLoaded();
+        _setup.Steps.WaitForLoadingScreenToClose();
         Assert.True(InMainMenu);
         Assert.False(_menuMessages!.holder!.ActiveSelf);
     }
@@ -117,12 +112,12 @@ public sealed class GameControllerAbandonTests : IDisposable
         LoadingScreenUI.LoadScene("Extras", LoadSceneMode.Additive);
         Application.Reachability.Mode = ReachabilityMode.ForceOffline;
 
-        _setup.Step(3);
+        _setup.Steps.Frames(3);
         Assert.False(_race.noInternetCalled);
-        StepUntilLoaded();
-        _setup.Step();
+        _setup.Steps.WaitForLoadingScreenToClose();
+        _setup.Steps.Frames(1);
         Assert.True(_race.noInternetCalled);
-        StepUntilLoaded();
+        _setup.Steps.WaitForLoadingScreenToClose();
 
         Assert.True(InMainMenu);
         Assert.Empty(_setup.Log.Messages(LogLevel.Error));

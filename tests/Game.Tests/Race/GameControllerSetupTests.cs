@@ -48,6 +48,7 @@ public sealed class GameControllerSetupTests : IDisposable
         Assert.IsType<DriftRaceEntity>(GameController.RaceEntity);
         Assert.Empty(_setup.Log.Messages(LogLevel.Error));
         Assert.Same(race, GameController.Instance);
+        Assert.All(cars, car => Assert.Same(race, car.Race));
     }
 
     [Fact]
@@ -111,7 +112,7 @@ public sealed class GameControllerSetupTests : IDisposable
         _setup.HandOver(0);
 
         _setup.CreateRace(RaceSetup.Slots(1));
-        _setup.Step();
+        _setup.Steps.Frames(1);
 
         Assert.True(sceneCar.IsDestroyed);
         Assert.DoesNotContain(sceneCar, GameController.AllCars);
@@ -124,10 +125,11 @@ public sealed class GameControllerSetupTests : IDisposable
         var second = _setup.Cars.SpawnOnFloor(TestCars.Defaults(), x: 5f);
         var slots = RaceSetup.Slots(2);
 
-        _setup.CreateRace(slots);
+        var race = _setup.CreateRace(slots);
 
         Assert.Same(first, GameController.PlayerCar);
         Assert.Equal([first, second], GameController.AllCars);
+        Assert.All(GameController.AllCars, car => Assert.Same(race, car.Race));
         Assert.True(first.GetComponent<UserControl>()!.Enabled);
         Assert.Null(second.GetComponent<UserControl>());
         Assert.NotNull(first.GetComponent<AudioListener>());
@@ -177,7 +179,7 @@ public sealed class GameControllerSetupTests : IDisposable
         var camera = new GameObject("Camera").AddComponent<AudioListener>();
 
         _setup.CreateRace(RaceSetup.Slots(1));
-        _setup.Step();
+        _setup.Steps.Frames(1);
 
         Assert.True(listener.IsDestroyed);
         var own = sceneCar.GetComponent<AudioListener>()!;

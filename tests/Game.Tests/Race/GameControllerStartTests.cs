@@ -2,6 +2,7 @@ using Countersteer.Engine.Core;
 using Countersteer.Game.Race;
 using Countersteer.Game.Race.Loading;
 using Countersteer.Game.Tests.Vehicle.Fixtures;
+using Countersteer.Tests.Shared;
 
 namespace Countersteer.Game.Tests.Race;
 
@@ -27,20 +28,15 @@ public sealed class GameControllerStartTests : IDisposable
 
     private World World => _cars.World;
 
+    private SceneSteps Steps => _cars.Steps;
+
     public void Dispose() => _cars.Dispose();
 
     // The scene opened directly loads its regime scene first; the countdown waits for that load.
     private void StepUntilCountdown()
     {
-        while (_countdownShownInFrame.Count == 0 && World.Clock.FrameCount < 10)
-            World.StepFrame(Frame);
+        Steps.WaitUntil(() => _countdownShownInFrame.Count > 0, "the countdown to show", timeoutSeconds: 0.2f);
         Assert.Single(_countdownShownInFrame);
-    }
-
-    private void Step(float seconds)
-    {
-        for (var i = 0; i < (int)MathF.Round(seconds / Frame); i++)
-            World.StepFrame(Frame);
     }
 
     [Fact]
@@ -55,11 +51,11 @@ public sealed class GameControllerStartTests : IDisposable
         };
 
         StepUntilCountdown();
-        Step(2.98f);
+        Steps.Seconds(2.98f);
         Assert.Null(startedInFrame);
         Assert.False(GameController.RaceIsStarted);
 
-        World.StepFrame(Frame);
+        Steps.Frames(1);
 
         Assert.Equal(3f, (startedInFrame!.Value - _countdownShownInFrame[0]) * Frame, 4);
         Assert.False(startedDuringSignal);
@@ -70,13 +66,13 @@ public sealed class GameControllerStartTests : IDisposable
     public void The_countdown_display_goes_away_one_second_after_the_start_signal()
     {
         StepUntilCountdown();
-        Step(3f);
+        Steps.Seconds(3f);
         Assert.True(GameController.RaceIsStarted);
         Assert.True(_countdown!.ActiveSelf);
 
-        Step(0.98f);
+        Steps.Seconds(0.98f);
         Assert.True(_countdown.ActiveSelf);
-        World.StepFrame(Frame);
+        Steps.Frames(1);
 
         Assert.False(_countdown.ActiveSelf);
     }
@@ -87,12 +83,12 @@ public sealed class GameControllerStartTests : IDisposable
         StepUntilCountdown();
         World.Clock.TimeScale = 0f;
 
-        Step(10f);
+        Steps.Seconds(10f);
         Assert.False(GameController.RaceIsStarted);
         Assert.True(GameController.InPause);
 
         World.Clock.TimeScale = 1f;
-        Step(3f);
+        Steps.Seconds(3f);
         Assert.True(GameController.RaceIsStarted);
     }
 
@@ -102,7 +98,7 @@ public sealed class GameControllerStartTests : IDisposable
         Assert.False(LoadingScreenUI.IsLoaded);
         Assert.NotNull(LoadingScreenUI.Instance);
 
-        World.StepFrame(Frame);
+        Steps.Frames(1);
         Assert.Empty(_countdownShownInFrame);
         Assert.False(LoadingScreenUI.IsLoaded);
 
@@ -116,7 +112,7 @@ public sealed class GameControllerStartTests : IDisposable
     {
         _controller.CountdownObject = null;
 
-        Step(3.1f);
+        Steps.Seconds(3.1f);
 
         Assert.True(GameController.RaceIsStarted);
         Assert.Null(_countdown);

@@ -27,7 +27,7 @@ public sealed class GameControllerStateTests : IDisposable
         Assert.False(GameController.RaceIsStarted);
 
         EngineObject.Destroy(controller.GameObject);
-        _cars.World.StepFrame(0.02f);
+        _cars.Steps.Frames(1);
 
         Assert.Null(GameController.Instance);
         Assert.False(GameController.InGameScene);

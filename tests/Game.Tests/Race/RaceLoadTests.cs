@@ -6,6 +6,7 @@ using Countersteer.Game.Hosting;
 using Countersteer.Game.Race;
 using Countersteer.Game.Race.Loading;
 using Countersteer.Game.Race.Modes;
+using Countersteer.Tests.Shared;
 
 namespace Countersteer.Game.Tests.Race;
 
@@ -36,21 +37,19 @@ public sealed class RaceLoadTests : IDisposable
     {
         using var host = GameHost.Start(new HostOptions { DataDirectory = _dataDir, Seed = 5 });
         var world = host.World;
+        var steps = new SceneSteps(world, Frame);
         GameScenes.Register(world.Scenes);
         var track = Resources.Load<TrackPreset>("track_harbour_loop")!;
         WorldLoading.PlayerCar = Resources.Load<CarPreset>("car_1");
         WorldLoading.LoadingTrack = track;
 
         LoadingScreenUI.LoadScene(track.SceneName!, WorldLoading.RegimeSettings!.RegimeSceneName!);
-        var frames = 0;
-        while (!GameController.InGameScene || !GameController.RaceIsStarted)
+        steps.WaitUntil(() => GameController.InGameScene && GameController.RaceIsStarted, "the race to start", timeoutSeconds: 10f, before: () =>
         {
-            Assert.True(++frames < 500, "the race did not start");
             // The countdown waits until the mode's scene is in place too.
             if (world.Scenes.LoadedScenes.Count < 2)
                 Assert.False(LoadingScreenUI.IsLoaded);
-            world.StepFrame(Frame);
-        }
+        });
 
         Assert.True(LoadingScreenUI.IsLoaded);
         Assert.Equal([track.SceneName, WorldLoading.RegimeSettings.RegimeSceneName], world.Scenes.LoadedScenes.Select(s => s.Name));
@@ -62,8 +61,7 @@ public sealed class RaceLoadTests : IDisposable
         Assert.Equal(track.AIsCount, cars.Count(c => c.GetComponent<DriftAIControl>() is not null));
         Assert.IsType<DriftRaceEntity>(GameController.RaceEntity);
 
-        for (var i = 0; i < 150; i++)
-            world.StepFrame(Frame);
+        steps.Frames(150);
         Assert.Null(LoadingScreenUI.Instance);
         Assert.All(cars.Where(c => c != player), bot => Assert.True(bot.SpeedInHour > 10f, $"{bot.Name} is not driving"));
     }

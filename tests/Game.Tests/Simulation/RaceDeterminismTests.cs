@@ -2,6 +2,7 @@ using Countersteer.Game.Race;
 using Countersteer.Game.Race.Modes;
 using Countersteer.Game.Simulation;
 using Countersteer.Game.Tests.Simulation.Fixtures;
+using Countersteer.Tests.Shared;
 
 namespace Countersteer.Game.Tests.Simulation;
 
@@ -15,7 +16,7 @@ public sealed class RaceDeterminismTests : IDisposable
     private const string Track = "track_harbour_loop";
     private const int Seed = 7;
     private const int Steps = 1500;
-    private const string PinnedHash = "668568a48cf8f16e";
+    private const string PinnedHash = "cb60c2c068399306";
 
     private readonly RaceHosts _hosts = new();
 
@@ -26,8 +27,7 @@ public sealed class RaceDeterminismTests : IDisposable
     {
         using var host = _hosts.Start(Seed);
         using var race = SimulatedRace.Load(host.World, new RaceRequest { Track = Track, Seed = Seed, Ais = 3 });
-        for (var i = 0; i < Steps; i++)
-            host.World.StepFrame(SimulatedRace.FrameSeconds);
+        new SceneSteps(host.World, SimulatedRace.FrameSeconds).Frames(Steps);
 
         var hash = new StateHash();
         foreach (var car in GameController.AllCars)

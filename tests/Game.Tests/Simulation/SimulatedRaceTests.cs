@@ -19,7 +19,14 @@ public sealed class SimulatedRaceTests : IDisposable
     private RaceReport Run(RaceRequest request, Action? whileLoaded = null) => _hosts.Run(request, whileLoaded);
 
     private static string WithoutWallClock(RaceReport report) => JsonSerializer.Serialize(
-        report with { WallSeconds = 0d, StepMicrosMedian = 0d, StepMicrosP99 = 0d }, RaceReportJson.Default.RaceReport);
+        report with
+        {
+            WallSeconds = 0d,
+            StepMicrosMedian = 0d,
+            StepMicrosP99 = 0d,
+            StepPhasesMicrosMedian = report.StepPhasesMicrosMedian.ToDictionary(phase => phase.Key, _ => 0d),
+        },
+        RaceReportJson.Default.RaceReport);
 
     [Fact]
     public void The_same_seed_gives_the_same_report_but_for_the_wall_clock_figures()
@@ -58,6 +65,8 @@ public sealed class SimulatedRaceTests : IDisposable
         Assert.Equal(report.Cars.Count, report.Cars.Select(c => c.Name).Distinct().Count());
         Assert.True(report.FixedSteps >= 20f / SimulatedRace.FrameSeconds);
         Assert.True(report.StepMicrosMedian > 0d && report.StepMicrosP99 >= report.StepMicrosMedian);
+        Assert.Equal(RaceStepOrder.Phases, report.StepPhasesMicrosMedian.Keys);
+        Assert.All(report.StepPhasesMicrosMedian.Values, micros => Assert.True(micros >= 0d));
     }
 
     [Fact]

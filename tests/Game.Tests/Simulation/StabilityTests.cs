@@ -7,6 +7,7 @@ using Countersteer.Game.Hosting;
 using Countersteer.Game.Race;
 using Countersteer.Game.Race.Loading;
 using Countersteer.Game.Simulation;
+using Countersteer.Tests.Shared;
 
 namespace Countersteer.Game.Tests.Simulation;
 
@@ -58,8 +59,7 @@ public sealed class StabilityTests : IDisposable
         var lowestUp = 1f;
         void Watch(float dt) => lowestUp = MathF.Min(lowestUp, car.Transform.Up.Y);
         world.FixedStepSystems += Watch;
-        for (var i = 0; i < 28 * 50; i++)
-            world.StepFrame(0.02f);
+        new SceneSteps(world).Seconds(28f);
         world.FixedStepSystems -= Watch;
 
         Assert.True(GameController.RaceIsStarted);

@@ -82,7 +82,7 @@ public sealed class CustomButtonTests : IDisposable
         var button = Make(selectedOnStart: true);
         Assert.False(button.IsSelected);
 
-        _scene.World.StepFrame(WindowScene.Frame);
+        _scene.Steps.Frames(1);
 
         Assert.Equal(platform == RuntimePlatform.Mobile ? NavigationMode.None : NavigationMode.Automatic, button.Navigation);
         Assert.Equal(selected, button.IsSelected);

@@ -17,7 +17,7 @@ public sealed class MessageAndSoundTests : IDisposable
     public void A_message_alone_shows_one_OK_button_that_closes_the_box()
     {
         var box = MessageBox.Show("Not enough fuel");
-        _scene.World.StepFrame(WindowScene.Frame);
+        _scene.Steps.Frames(1);
 
         Assert.Equal("Not enough fuel", box.MessageText!.Content);
         Assert.False(box.ApplyButton!.GameObject.ActiveSelf);
@@ -25,7 +25,7 @@ public sealed class MessageAndSoundTests : IDisposable
         Assert.Equal("OK", box.CancelButtonText!.Content);
 
         box.CancelButton.OnClick.Invoke();
-        _scene.World.StepFrame(WindowScene.Frame);
+        _scene.Steps.Frames(1);
         Assert.True(box.IsDestroyed);
     }
 
@@ -36,12 +36,12 @@ public sealed class MessageAndSoundTests : IDisposable
     {
         var answers = new List<string>();
         var box = MessageBox.Show("Buy this car?", () => answers.Add("apply"), () => answers.Add("cancel"), "Buy", "Back");
-        _scene.World.StepFrame(WindowScene.Frame);
+        _scene.Steps.Frames(1);
         Assert.True(box.ApplyButton!.GameObject.ActiveSelf);
         Assert.Equal("Buy", box.ApplyButtonText!.Content);
 
         _scene.Input.SetAxis(axis, 1f);
-        _scene.World.StepFrame(WindowScene.Frame);
+        _scene.Steps.Frames(1);
 
         Assert.Equal([expected], answers);
         Assert.True(box.IsDestroyed);
@@ -108,12 +108,12 @@ public sealed class MessageAndSoundTests : IDisposable
         var open = Resources.Load<AudioClip>(InterfaceSounds.Open)!;
 
         SoundControllerInUI.PlayAudioClip(open);
-        _scene.World.StepFrame(WindowScene.Frame);
+        _scene.Steps.Frames(1);
         SoundControllerInUI.PlayAudioClip(click);
         var player = SoundControllerInUI.Instance!;
         Assert.Equal([0, 8], player.SourcePool.Select(s => s.Priority));
 
-        _scene.Step(0.5f);
+        _scene.Steps.Seconds(0.5f);
         Assert.All(player.SourcePool, s => Assert.False(s.IsPlaying));
         SoundControllerInUI.PlayAudioClip(click);
         Assert.Equal(2, player.SourcePool.Count);
@@ -129,7 +129,7 @@ public sealed class MessageAndSoundTests : IDisposable
         SoundControllerInUI.CheckController();
         var first = SoundControllerInUI.Instance;
         _scene.World.Instantiate(B.ResourcesSettings.SoundControllerInUI!);
-        _scene.World.StepFrame(WindowScene.Frame);
+        _scene.Steps.Frames(1);
         _scene.World.Scenes.LoadScene("TestMenu");
 
         Assert.Same(first, SoundControllerInUI.Instance);

@@ -3,10 +3,12 @@ using Countersteer.Engine.Core;
 using Countersteer.Engine.Input;
 using Countersteer.Game.Content;
 using Countersteer.Game.UI.Windows;
+using Countersteer.Tests.Shared;
 
 namespace Countersteer.Game.Tests.UI;
 
-/// <summary>A world with the shipped content, a window controller over a main window, and input fed by the test.</summary>
+/// <summary>A world with the shipped content, a window controller over a main window, input fed by the test, and
+/// steps of one fixed step each.</summary>
 internal sealed class WindowScene : IDisposable
 {
     public const float Frame = 0.02f;
@@ -14,6 +16,7 @@ internal sealed class WindowScene : IDisposable
     public WindowScene(string sceneName = "TestMenu")
     {
         World = new World { FailurePolicy = FailurePolicy.Throw };
+        Steps = new SceneSteps(World, Frame);
         ContentLibrary.AddTo(World.Resources);
         World.Scenes.Register(sceneName, _ =>
         {
@@ -29,6 +32,8 @@ internal sealed class WindowScene : IDisposable
     }
 
     public World World { get; }
+
+    public SceneSteps Steps { get; }
 
     public InputState Input => World.Input;
 
@@ -46,18 +51,12 @@ internal sealed class WindowScene : IDisposable
         return go.AddComponent<TestWindow>();
     }
 
-    public void Step(float seconds)
-    {
-        for (var i = 0; i < (int)MathF.Round(seconds / Frame); i++)
-            World.StepFrame(Frame);
-    }
-
     public void Tap(KeyCode key)
     {
         Input.SetKey(key, true);
-        World.StepFrame(Frame);
+        Steps.Frames(1);
         Input.SetKey(key, false);
-        World.StepFrame(Frame);
+        Steps.Frames(1);
     }
 
     public void Dispose() => World.Dispose();

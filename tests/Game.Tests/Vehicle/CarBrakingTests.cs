@@ -10,21 +10,12 @@ public sealed class CarBrakingTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    private void Hold(CarController car, float throttle, bool handbrake, float seconds)
-    {
-        for (var i = 0; i < (int)MathF.Round(seconds / CarWorld.Frame); i++)
-        {
-            car.UpdateControls(0f, throttle, handbrake);
-            _world.World.StepFrame(CarWorld.Frame);
-        }
-    }
-
     private (CarController Car, AfterCarStep After) MovingCar(float x = 20f)
     {
         var car = _world.SpawnOnFloor(TestCars.Defaults(), x: x);
         var after = car.GameObject.AddComponent<AfterCarStep>();
         _world.StartRace();
-        Hold(car, 1f, false, 3f);
+        _world.Hold(car, 1f, 3f);
         return (car, after);
     }
 
@@ -36,19 +27,19 @@ public sealed class CarBrakingTests : IDisposable
         Assert.True(after.Last.MotorTorques[2] > 0f, "driving");
         var gearWhileMoving = car.CurrentGear;
 
-        Hold(car, -1f, false, 0.02f);
+        _world.Hold(car, -1f, 0.02f);
         Assert.Equal(car.MaxBrakeTorque, after.Last.CurrentBrake);
         Assert.All(after.Last.BrakeTorques, b => Assert.Equal(car.MaxBrakeTorque, b));
         Assert.All(after.Last.MotorTorques, m => Assert.Equal(0f, m));
         Assert.Equal(gearWhileMoving, car.CurrentGear);
 
-        var stopping = _world.StepWhile(() =>
+        var stopping = _world.Steps.While(() =>
         {
             car.UpdateControls(0f, -1f, false);
             return car.CurrentSpeed >= 1f || car.CarDirection == 1;
         }, 10f);
         Assert.True(stopping < 4f, $"the car took {stopping} s to stop");
-        Hold(car, -1f, false, 2f);
+        _world.Hold(car, -1f, 2f);
 
         Assert.Equal(-1, car.CurrentGear);
         Assert.Equal(-1, car.CarDirection);
@@ -61,12 +52,12 @@ public sealed class CarBrakingTests : IDisposable
     {
         var (car, after) = MovingCar();
 
-        Hold(car, -1f, true, 0.1f);
+        _world.Hold(car, -1f, 0.1f, handbrake: true);
 
         Assert.Equal(car.MaxBrakeTorque, after.Last.CurrentBrake);
         Assert.Equal([0f, 0f, car.MaxBrakeTorque, car.MaxBrakeTorque], after.Last.BrakeTorques);
 
-        Hold(car, -1f, false, 0.02f);
+        _world.Hold(car, -1f, 0.02f);
         Assert.All(after.Last.BrakeTorques, b => Assert.Equal(car.MaxBrakeTorque, b));
     }
 
@@ -80,17 +71,19 @@ public sealed class CarBrakingTests : IDisposable
         var half = _world.SpawnOnFloor(TestCars.Defaults(), x: 0f);
         var clean = _world.SpawnOnFloor(TestCars.Defaults(), x: 30f);
         var (halfAfter, cleanAfter) = (half.GameObject.AddComponent<AfterCarStep>(), clean.GameObject.AddComponent<AfterCarStep>());
-        _world.Step(0.5f);
+        _world.Steps.Seconds(0.5f);
 
-        for (var i = 0; i < 5; i++)
-        {
-            CarWorld.SetMotion(half, speedInHour);
-            CarWorld.SetMotion(clean, speedInHour);
-            _world.World.StepFrame(CarWorld.Frame);
-
-            Assert.Equal(lossPerSecond * CarWorld.Frame, speedInHour / 3.6f - halfAfter.Last.BodySpeed, 4);
-            Assert.Equal(speedInHour / 3.6f, cleanAfter.Last.BodySpeed, 4);
-        }
+        _world.Steps.Frames(5,
+            before: () =>
+            {
+                CarWorld.SetMotion(half, speedInHour);
+                CarWorld.SetMotion(clean, speedInHour);
+            },
+            after: () =>
+            {
+                Assert.Equal(lossPerSecond * CarWorld.Frame, speedInHour / 3.6f - halfAfter.Last.BodySpeed, 4);
+                Assert.Equal(speedInHour / 3.6f, cleanAfter.Last.BodySpeed, 4);
+            });
         Assert.Equal([GameLayers.BrakingGround, GameLayers.Road, GameLayers.BrakingGround, GameLayers.Road],
             half.Wheels.Select(w => w.GetHit.Collider!.GameObject.Layer));
     }

@@ -22,22 +22,13 @@ public sealed class CarEngineTests : IDisposable
         return (car, car.GameObject.AddComponent<AfterCarStep>());
     }
 
-    private void Hold(CarController car, float throttle, float seconds)
-    {
-        for (var i = 0; i < (int)MathF.Round(seconds / CarWorld.Frame); i++)
-        {
-            car.UpdateControls(0f, throttle, false);
-            _world!.World.StepFrame(CarWorld.Frame);
-        }
-    }
-
     [Fact]
     public void A_standing_car_with_the_throttle_closed_idles_in_neutral_after_the_start()
     {
         var (car, _) = Build(countdownTime: 0.5f);
         _world!.StartRace();
 
-        Hold(car, 0f, 2f);
+        _world!.Hold(car, 0f, 2f);
 
         Assert.Equal(0, car.CurrentGear);
         Assert.Equal(car.GetMinRPM, car.EngineRPM, 1);
@@ -49,7 +40,7 @@ public sealed class CarEngineTests : IDisposable
     {
         var (car, after) = Build(countdownTime: 100f);
 
-        Hold(car, 1f, 3f);
+        _world!.Hold(car, 1f, 3f);
 
         var records = after.Records;
         var trips = Enumerable.Range(1, records.Count - 1).Where(i => records[i].InCutOff && !records[i - 1].InCutOff).ToList();
@@ -74,8 +65,8 @@ public sealed class CarEngineTests : IDisposable
     public void Releasing_the_throttle_before_the_start_lets_the_rpm_fall_at_a_fifth_of_the_rising_rate()
     {
         var (car, after) = Build(countdownTime: 100f);
-        Hold(car, 1f, 0.1f);
-        Hold(car, 0f, 0.04f);
+        _world!.Hold(car, 1f, 0.1f);
+        _world!.Hold(car, 0f, 0.04f);
 
         var (before, fallen) = (after.Records[^2].EngineRpm, after.Records[^1].EngineRpm);
 
@@ -91,7 +82,7 @@ public sealed class CarEngineTests : IDisposable
         var backfires = 0;
         car.BackFireAction += () => backfires++;
 
-        Hold(car, 1f, 3f);
+        _world!.Hold(car, 1f, 3f);
 
         var trips = Enumerable.Range(1, after.Records.Count - 1).Count(i => after.Records[i].InCutOff && !after.Records[i - 1].InCutOff);
         Assert.True(trips > 0);

@@ -18,19 +18,10 @@ public sealed class CarGearTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    private void Hold(float throttle, float seconds)
-    {
-        for (var i = 0; i < (int)MathF.Round(seconds / CarWorld.Frame); i++)
-        {
-            _car.UpdateControls(0f, throttle, false);
-            _world.World.StepFrame(CarWorld.Frame);
-        }
-    }
-
     [Fact]
     public void Full_throttle_climbs_through_the_gears_one_at_a_time()
     {
-        Hold(1f, 8f);
+        _world.Hold(_car, 1f, 8f);
 
         var gears = _after.Records.Select(r => r.Gear).ToList();
         Assert.True(gears[^1] >= 4, $"in gear {gears[^1]} after 8 s");
@@ -41,12 +32,12 @@ public sealed class CarGearTests : IDisposable
     [Fact]
     public void Coasting_in_first_above_idle_keeps_the_gear_and_rolling_to_a_stop_with_the_throttle_closed_gives_neutral()
     {
-        Hold(0.35f, 1.5f);
+        _world.Hold(_car, 0.35f, 1.5f);
         Assert.Equal(1, _car.CurrentGear);
         var coastFrom = _after.Records.Count;
 
         // Below the downshift rpm but above idle, first holds (the drop from first waits for idle).
-        Hold(0f, 1f);
+        _world.Hold(_car, 0f, 1f);
         Assert.All(_after.Records.Skip(coastFrom), r =>
         {
             Assert.Equal(1, r.Gear);
@@ -54,7 +45,7 @@ public sealed class CarGearTests : IDisposable
         });
 
         CarWorld.SetMotion(_car, 0.9f * 3.6f);
-        Hold(0f, 0.02f);
+        _world.Hold(_car, 0f, 0.02f);
 
         Assert.Equal(0, _car.CurrentGear);
     }

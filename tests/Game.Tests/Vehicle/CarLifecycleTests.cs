@@ -20,14 +20,10 @@ public sealed class CarLifecycleTests : IDisposable
     {
         _world = new CarWorld(withRaceController: false);
         var car = _world.SpawnOnFloor(TestCars.Defaults());
-        _world.Step(0.5f);
+        _world.Steps.Seconds(0.5f);
         var settled = car.Transform.Position;
 
-        for (var i = 0; i < 150; i++)
-        {
-            car.UpdateControls(1f, 1f, false);
-            _world.World.StepFrame(CarWorld.Frame);
-        }
+        _world.Steps.Frames(150, before: () => car.UpdateControls(1f, 1f, false));
 
         Assert.False(car.Enabled);
         Assert.Equal(0f, car.EngineRPM);
@@ -47,7 +43,7 @@ public sealed class CarLifecycleTests : IDisposable
         _world = new CarWorld(CarWorld.DefaultRegime(), withRaceController: raceRuns);
         var car = _world.SpawnOnFloor(TestCars.Defaults());
 
-        _world.World.StepFrame(CarWorld.Frame);
+        _world.Steps.Frames(1);
 
         Assert.Equal(raceRuns, car.Enabled);
         Assert.Equal(raceRuns, car.GetComponent<BodyTilt>()!.Enabled);
@@ -61,7 +57,7 @@ public sealed class CarLifecycleTests : IDisposable
     {
         _world = new CarWorld(CarWorld.DefaultRegime());
         var car = _world.SpawnOnFloor(TestCars.Defaults(driveType));
-        _world.World.StepFrame(CarWorld.Frame);
+        _world.Steps.Frames(1);
 
         Assert.Equal((first, last), (car.FirstDriveWheel, car.LastDriveWheel));
         Assert.Equal(perWheel, car.MaxMotorTorque);
@@ -74,7 +70,7 @@ public sealed class CarLifecycleTests : IDisposable
         _world = new CarWorld(regime);
         var template = TestCars.Defaults();
         var car = _world.SpawnOnFloor(template);
-        _world.World.StepFrame(CarWorld.Frame);
+        _world.Steps.Frames(1);
 
         Assert.Same(regime, car.RegimeSettings);
         Assert.Equal(template.Body.CenterOfMass, car.RB.CenterOfMass);
@@ -94,7 +90,7 @@ public sealed class CarLifecycleTests : IDisposable
         var car = _world.SpawnOnFloor(TestCars.Defaults());
         var bodyView = car.BaseView!;
         bodyView.GameObject.SetActive(false);
-        _world.World.StepFrame(CarWorld.Frame);
+        _world.Steps.Frames(1);
 
         var first = car.FrontLeftWheel!.WheelView!.GameObject.GetComponent<Renderer>();
         Assert.Same(first, car.BaseView);
@@ -111,11 +107,11 @@ public sealed class CarLifecycleTests : IDisposable
         var wall = _world.AddBox("Wall", new Vector3(0f, 0.5f, 6f), new Vector3(6f, 1f, 1f), GameLayers.Wall);
         var heard = new List<(CarController, GameObject?)>();
         car.CollisionAction += (c, collision) => heard.Add((c, collision?.GameObject));
-        _world.Step(0.5f);
+        _world.Steps.Seconds(0.5f);
         Assert.Empty(heard);
 
         CarWorld.SetMotion(car, 20f);
-        _world.Step(1f);
+        _world.Steps.Seconds(1f);
 
         Assert.Contains((car, (GameObject?)wall), heard);
     }

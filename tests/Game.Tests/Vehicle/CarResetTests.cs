@@ -31,7 +31,7 @@ public sealed class CarResetTests : IDisposable
         var car = Cars.SpawnOnFloor(_template, x, z);
         _ = car.PositioningCar;
         car.ResetCarAction += () => _resets++;
-        Cars.Step(seconds);
+        Cars.Steps.Seconds(seconds);
         return car;
     }
 
@@ -65,11 +65,11 @@ public sealed class CarResetTests : IDisposable
         var car = Standing(0f, 20f, 6f);
 
         car.ResetPosition();
-        Cars.Step(2f);
+        Cars.Steps.Seconds(2f);
         car.ResetPosition();
         Assert.Equal(1, _resets);
 
-        Cars.Step(3.1f);
+        Cars.Steps.Seconds(3.1f);
         car.ResetPosition();
         Assert.Equal(2, _resets);
     }
@@ -82,7 +82,7 @@ public sealed class CarResetTests : IDisposable
         car.ResetPosition();
         car.ResetPosition();
         Assert.Null(car.ResetPositionCoroutine);
-        Cars.World.StepFrame(CarWorld.Frame);
+        Cars.Steps.Frames(1);
 
         Assert.Equal(1, _resets);
         Assert.All(car.Wheels, w => Assert.False(w.StopEmitFX));
@@ -107,11 +107,11 @@ public sealed class CarResetTests : IDisposable
         Assert.All(car.Wheels, w => Assert.True(w.StopEmitFX));
         Assert.NotNull(car.ResetPositionCoroutine);
 
-        Cars.World.StepFrame(CarWorld.Frame);
+        Cars.Steps.Frames(1);
         Assert.All(car.Wheels, w => Assert.False(w.StopEmitFX));
         Assert.Null(car.ResetPositionCoroutine);
 
-        Cars.Step(3f);
+        Cars.Steps.Seconds(3f);
         Assert.Equal(CarWorld.RestHeight(_template), car.Transform.Position.Y, 1);
         Assert.True(Vector3.Dot(car.Transform.Up, Vector3.UnitY) > 0.99f, "the car landed on its wheels");
         Assert.Equal(0, car.CurrentGear);
@@ -130,11 +130,11 @@ public sealed class CarResetTests : IDisposable
 
         car.ResetPosition();
         Assert.Equal(GameLayers.CarReset, body.Layer);
-        Cars.Step(2.9f);
+        Cars.Steps.Seconds(2.9f);
         Assert.Equal(GameLayers.CarReset, body.Layer);
         Assert.Equal(neighbour, car.carResetCheckTrigger!.getCollidingCars());
 
-        Cars.Step(0.2f);
+        Cars.Steps.Seconds(0.2f);
         Assert.Equal(neighbour ? GameLayers.CarReset : GameLayers.Car, body.Layer);
         Assert.Equal(neighbour, car.CarResetColliderCoroutine is not null);
         if (other is null)
@@ -142,10 +142,10 @@ public sealed class CarResetTests : IDisposable
 
         Assert.True(Vector3.Distance(car.Transform.Position with { Y = 0f }, target with { Y = 0f }) < 0.5f,
             "the ghost fell through the other car onto the road");
-        Cars.Step(2f);
+        Cars.Steps.Seconds(2f);
         Assert.Equal(GameLayers.CarReset, body.Layer);
         other.Transform.Position += new Vector3(20f, 0f, 0f);
-        Cars.Step(0.1f);
+        Cars.Steps.Seconds(0.1f);
         Assert.False(car.carResetCheckTrigger.getCollidingCars());
         Assert.Equal(GameLayers.Car, body.Layer);
     }
@@ -158,11 +158,11 @@ public sealed class CarResetTests : IDisposable
         Cars.AddBox("Wall", car.Transform.Position + new Vector3(1.2f, 0f, 0f), new Vector3(0.2f, 2f, 2f), GameLayers.Wall);
         var ghost = Cars.SpawnOnFloor(_template, 0f, 22f);
         ghost.carCollider!.GameObject.Layer = GameLayers.CarReset;
-        Cars.Step(0.1f);
+        Cars.Steps.Seconds(0.1f);
 
         Assert.Equal((1, true), (check.nrOfCollidedCars, check.collidingCars));
         ghost.Transform.Position += new Vector3(0f, 0f, 20f);
-        Cars.Step(0.1f);
+        Cars.Steps.Seconds(0.1f);
         Assert.Equal((0, false), (check.nrOfCollidedCars, check.getCollidingCars()));
     }
 
@@ -182,7 +182,7 @@ public sealed class CarResetTests : IDisposable
         plain.AddComponent<BoxCollider>(b => { b.Size = new Vector3(10f, 2f, 0.5f); b.IsTrigger = true; });
 
         CarWorld.SetMotion(car, 20f);
-        Cars.StepWhile(() => collisions.Count == 0, 3f);
+        Cars.Steps.While(() => collisions.Count == 0, 3f);
 
         Assert.Equal([null], collisions);
         Assert.Equal(resets, _resets);
@@ -197,7 +197,7 @@ public sealed class CarResetTests : IDisposable
         using var log = CaptureLogSink.Attach();
 
         CarWorld.SetMotion(car, 30f);
-        Cars.StepWhile(() => _resets == 0, 3f);
+        Cars.Steps.While(() => _resets == 0, 3f);
 
         Assert.Equal(1, _resets);
         Assert.Contains("Car on terrain: Reseting car position...", log.Messages(LogLevel.Info));
@@ -220,7 +220,7 @@ public sealed class CarResetTests : IDisposable
                 .AddComponent<TerrainResetCarPosition>();
 
             CarWorld.SetMotion(car, 30f);
-            Cars.StepWhile(() => _resets == 0, 3f);
+            Cars.Steps.While(() => _resets == 0, 3f);
 
             Assert.True(File.Exists(SaveSystem.FilePath), "the progress was saved");
             Assert.Equal(integrity, stats.getCurrentCarIntegrity());

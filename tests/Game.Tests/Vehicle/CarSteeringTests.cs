@@ -17,7 +17,7 @@ public sealed class CarSteeringTests : IDisposable
         _world = new CarWorld(_regime);
         _car = _world.SpawnOnFloor(TestCars.Defaults());
         _after = _car.GameObject.AddComponent<AfterCarStep>();
-        _world.Step(0.5f);
+        _world.Steps.Seconds(0.5f);
     }
 
     public void Dispose() => _world.Dispose();
@@ -29,10 +29,10 @@ public sealed class CarSteeringTests : IDisposable
     private void StepAt(float speedInHour, float slideAngle, float yawRate = 0f)
     {
         CarWorld.SetMotion(_car, speedInHour, slideAngle);
-        _world.World.StepFrame(CarWorld.Frame);
+        _world.Steps.Frames(1);
         CarWorld.SetMotion(_car, speedInHour, slideAngle);
         _car.RB.AngularVelocity = new Vector3(0f, yawRate, 0f);
-        _world.World.StepFrame(CarWorld.Frame);
+        _world.Steps.Frames(1);
     }
 
     [Theory]
@@ -68,12 +68,11 @@ public sealed class CarSteeringTests : IDisposable
         _regime.m_SteerAngleChangeSpeed = 50f;
         var angles = new List<float>();
 
-        for (var i = 0; i < 40; i++)
+        _world.Steps.Frames(40, before: () =>
         {
             _car.UpdateControls(1f, 0f, false);
             angles.Add(_car.CurrentSteerAngle);
-            _world.World.StepFrame(CarWorld.Frame);
-        }
+        });
 
         Assert.Equal(1f, angles[0], 4);          // 50 degrees per second over a 0.02 s frame
         Assert.Equal(10f, angles[9], 3);

@@ -73,7 +73,7 @@ public sealed class CarTemplateBuilderTests : IDisposable
         var car = _world.SpawnOnFloor(CarWorld.Shipped(presetId));
         var bodyHits = 0;
         car.CollisionAction += (_, _) => bodyHits++;
-        _world.Step(1f);
+        _world.Steps.Seconds(1f);
         Assert.Equal(0, bodyHits);
         Assert.All(car.Wheels, w => Assert.True(w.WheelCollider.IsGrounded));
         var box = (BoxCollider)car.carCollider!;
@@ -81,11 +81,7 @@ public sealed class CarTemplateBuilderTests : IDisposable
         Assert.True(bottom > 0.08f, $"the body's underside stands {bottom} m above the road");
 
         _world.StartRace();
-        for (var i = 0; i < 200; i++)
-        {
-            car.UpdateControls(0f, 1f, false);
-            _world.World.StepFrame(CarWorld.Frame);
-        }
+        _world.Hold(car, 1f, 4f);
 
         Assert.True(car.SpeedInHour > 60f, $"{presetId} reached {car.SpeedInHour} km/h in 4 s");
         Assert.True(car.CurrentGear >= 2, $"{presetId} is in gear {car.CurrentGear}");

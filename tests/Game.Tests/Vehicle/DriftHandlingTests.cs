@@ -31,7 +31,7 @@ public sealed class DriftHandlingTests : IDisposable
         var template = CarWorld.Shipped(presetId);
         var car = _world.Spawn(template, new Vector3(0f, CarWorld.RestHeight(template), -350f));
         _world.StartRace();
-        _world.StepWhile(() =>
+        _world.Steps.While(() =>
         {
             car.UpdateControls(0f, 1f, false);
             return car.SpeedInHour < 80f;
@@ -43,7 +43,7 @@ public sealed class DriftHandlingTests : IDisposable
         {
             var tap = i * CarWorld.Frame < TapSeconds;
             car.UpdateControls(tap ? 0.7f : 0f, tap ? 0.3f : 0.5f, tap);
-            _world.World.StepFrame(CarWorld.Frame);
+            _world.Steps.Frames(1);
             slide.Add(MathF.Abs(car.VelocityAngle));
             slowest = MathF.Min(slowest, car.SpeedInHour);
         }

@@ -23,7 +23,7 @@ public sealed class VX_WheelColliderTests : IDisposable
         _regime.m_HandBrakeSidewaysStiffness = 0.35f;
         _world = new CarWorld(_regime);
         _car = _world.SpawnOnFloor(TestCars.Defaults());
-        _world.Step(0.1f);
+        _world.Steps.Seconds(0.1f);
     }
 
     public void Dispose() => _world.Dispose();

@@ -17,7 +17,7 @@ public sealed class WheelEffectsTests : IDisposable
     {
         _effects = new GameObject("Effects").AddComponent<TyreEffectsPool>(e => e.DustMask = 1 << GameLayers.BrakingGround);
         _car = _world.SpawnOnFloor(TestCars.Defaults(), x: 10f);
-        _world.Step(0.3f);
+        _world.Steps.Seconds(0.3f);
     }
 
     public void Dispose() => _world.Dispose();
@@ -93,7 +93,7 @@ public sealed class WheelEffectsTests : IDisposable
     public void On_braking_ground_the_wheel_raises_dust_instead_of_smoke()
     {
         var onGrass = _world.SpawnOnFloor(TestCars.Defaults(), x: -10f);
-        _world.Step(0.3f);
+        _world.Steps.Seconds(0.3f);
 
         Slip(onGrass.Wheels[0], 0.8f);
 
@@ -105,7 +105,7 @@ public sealed class WheelEffectsTests : IDisposable
     {
         _car.BaseView!.IsVisible = true;
         _car.UpdateControls(1f, 0f, false);
-        _world.Step(0.2f);
+        _world.Steps.Seconds(0.2f);
 
         Assert.All(_car.Wheels, w =>
         {

@@ -29,19 +29,10 @@ public sealed class WheelSlipTests : IDisposable
 
     private Wheel RearLeft => _car.Wheels[2];
 
-    private void Throttle(float seconds)
-    {
-        for (var i = 0; i < (int)MathF.Round(seconds / CarWorld.Frame); i++)
-        {
-            _car.UpdateControls(0f, 1f, false);
-            _world.World.StepFrame(CarWorld.Frame);
-        }
-    }
-
     [Fact]
     public void Spinning_against_a_wall_the_rear_tyres_slip_fully_the_rpm_passes_the_upshift_point_and_first_gear_stays()
     {
-        Throttle(3f);
+        _world.Hold(_car, 1f, 3f);
 
         Assert.True(_car.CurrentSpeed < 0.5f, $"the wall holds the car ({_car.CurrentSpeed} m/s)");
         Assert.Equal(1f, RearLeft.CurrentForwardSleep, 2);
@@ -54,24 +45,24 @@ public sealed class WheelSlipTests : IDisposable
     [Fact]
     public void A_wheel_leaving_the_ground_drops_its_slips_at_once_and_back_on_the_ground_they_climb_by_halves()
     {
-        Throttle(2f);
+        _world.Hold(_car, 1f, 2f);
         Assert.NotNull(RearLeft.Trail);
         var smokeBefore = _effects.Smoke.EmittedCount;
 
         // A small hop: falling slower than 1 m/s the car still counts as standing, so the throttle keeps driving.
         _car.RB.Velocity = Vector3.Zero;
         _car.Transform.Position += new Vector3(0f, 0.15f, 0f);
-        Throttle(0.02f);
+        _world.Hold(_car, 1f, 0.02f);
         Assert.False(RearLeft.WheelCollider.IsGrounded);
         // The car's step runs before the physics step, so the next one is the first to find the wheel in the air.
         Assert.True(RearLeft.CurrentForwardSleep > 0.9f);
-        Throttle(0.02f);
+        _world.Hold(_car, 1f, 0.02f);
         Assert.Equal((0f, 0f), (RearLeft.CurrentForwardSleep, RearLeft.CurrentSidewaysSleep));
         Assert.Null(RearLeft.Trail);
         Assert.Contains(_effects.Returned, t => _effects.Handed.Contains(t));
         var airborneSmoke = _effects.Smoke.EmittedCount;
 
-        _world.StepWhile(() =>
+        _world.Steps.While(() =>
         {
             _car.UpdateControls(0f, 1f, false);
             return !RearLeft.WheelCollider.IsGrounded;
@@ -82,11 +73,11 @@ public sealed class WheelSlipTests : IDisposable
         Assert.Equal(0f, RearLeft.CurrentForwardSleep);
 
         // Still spinning fast on the spot, the tyre slips at about −1 again: the smoothed slip goes s/2, then 3s/4.
-        Throttle(0.02f);
+        _world.Hold(_car, 1f, 0.02f);
         var slip = MathF.Abs(RearLeft.GetHit.ForwardSlip);
         Assert.InRange(slip, 0.9f, 1f);
         Assert.Equal(slip / 2f, RearLeft.CurrentForwardSleep, 5);
-        Throttle(0.02f);
+        _world.Hold(_car, 1f, 0.02f);
         var next = MathF.Abs(RearLeft.GetHit.ForwardSlip);
         Assert.Equal(slip / 4f + next / 2f, RearLeft.CurrentForwardSleep, 5);
         Assert.InRange(RearLeft.CurrentForwardSleep / slip, 0.72f, 0.78f);

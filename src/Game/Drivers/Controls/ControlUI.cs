@@ -2,7 +2,6 @@ using Countersteer.Engine.App;
 using Countersteer.Engine.Core;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Progress;
-using Countersteer.Game.Race;
 using Countersteer.Game.UI;
 using Countersteer.Game.Vehicle;
 
@@ -45,8 +44,10 @@ public abstract class ControlUI : Component, IUserControl
 
     public abstract bool ControlInUse { get; }
 
-    /// <summary>The player's car, from the race controller; null outside a race or before the set-up made it.</summary>
-    public static CarController? ControlledCar => GameController.InGameScene ? GameController.PlayerCar : null;
+    private IRaceState _race = NoRace.Instance;
+
+    /// <summary>The player's car, from the race of the panel's world; null outside a race or before the set-up made it.</summary>
+    public CarController? ControlledCar => _race.PlayerCar;
 
     /// <summary>Shows the panel only for its own scheme, and makes it the scheme the driver reads.</summary>
     public void OnControlChanged(ControlType type)
@@ -79,6 +80,9 @@ public abstract class ControlUI : Component, IUserControl
         if (ShowOnlyOnMobile && !Application.IsMobilePlatform)
             GameObject.SetActive(false);
     }
+
+    // The race is built with the panels, so it exists by the time they first run.
+    protected sealed override void Start() => _race = World.FindObjectOfType<IRaceState>() ?? NoRace.Instance;
 
     protected sealed override void OnDestroy() => GameOptions.OnControlChanged -= OnControlChanged;
 

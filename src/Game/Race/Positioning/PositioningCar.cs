@@ -11,11 +11,15 @@ namespace Countersteer.Game.Race.Positioning;
 /// <summary>
 /// A car's progress along the track's route: a distance that keeps growing lap after lap, the wrong-way flag, the
 /// farthest distance reached the right way (where a crashed car is put back), the lap count and the car's finish.
-/// Updated each fixed step, after the car's own step or before it (no order among components is promised). Outside a
-/// race scene (a car shown in a menu) it switches itself off and never updates.
+/// Updated each fixed step in its own phase, once the physics has moved the car. Outside a race scene (a car shown in
+/// a menu) it switches itself off and never updates.
 /// </summary>
+[RunsInPhase(StepPhaseName)]
 public sealed class PositioningCar : Component, ITriggerListener
 {
+    /// <summary>The fixed-step phase of the progress trackers.</summary>
+    public const string StepPhaseName = "Progress";
+
     /// <summary>Tag of the trigger volume that finishes a car on the final stretch of its last lap.</summary>
     public const string FinishRaceTriggerTag = "FinishRaceTrigger";
 

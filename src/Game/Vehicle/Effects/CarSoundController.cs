@@ -2,7 +2,6 @@ using Countersteer.Engine.Audio;
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Physics;
 using Countersteer.Game.Balance;
-using Countersteer.Game.Race;
 
 namespace Countersteer.Game.Vehicle.Effects;
 
@@ -70,7 +69,7 @@ public sealed class CarSoundController : Component
 
     protected override void Start()
     {
-        if (!GameController.InGameScene)
+        if (!(IsAlive(CarController) && CarController.Race.InRace))
         {
             EngineSource?.Stop();
             SlipSource?.Stop();

@@ -5,6 +5,7 @@ using Countersteer.Game.Balance;
 using Countersteer.Game.Content.Sounds;
 using Countersteer.Game.Progress;
 using Countersteer.Game.Tests.Simulation.Fixtures;
+using Countersteer.Tests.Shared;
 
 namespace Countersteer.Game.Tests.Content.Sounds;
 
@@ -44,8 +45,7 @@ public sealed class MixSnapshotsTests : IDisposable
         host.World.Clock.TimeScale = timeScale;
 
         GameOptions.OnLoadScene();
-        for (var i = 0; i < 30; i++)
-            host.World.StepFrame(0.02f);
+        new SceneSteps(host.World).Frames(30);
 
         var mixer = AudioMixer.For(host.World);
         Assert.Equal(mix, mixer.Snapshot?.Name);

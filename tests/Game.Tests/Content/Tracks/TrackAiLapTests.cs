@@ -1,6 +1,6 @@
 using Countersteer.Game.Drivers;
-using Countersteer.Game.Race;
 using Countersteer.Game.Race.Loading;
+using Countersteer.Game.Tests.Fixtures;
 using Countersteer.Game.Vehicle;
 
 namespace Countersteer.Game.Tests.Content.Tracks;
@@ -8,8 +8,6 @@ namespace Countersteer.Game.Tests.Content.Tracks;
 /// <summary>A computer driver with the track's own regime drives the scene's car round each shipped track.</summary>
 public sealed class TrackAiLapTests : IDisposable
 {
-    private const float Frame = 0.02f;
-
     /// <summary>A lap of 2.5 km at a crawl of 60 km/h takes 150 s; a driver that has not finished by then is lost.</summary>
     private const float LapTimeout = 150f;
 
@@ -43,23 +41,19 @@ public sealed class TrackAiLapTests : IDisposable
         var hairpins = new Dictionary<int, float>();
         var hairpinStart = -1;
 
-        var time = 0f;
-        while (!lapDone && time < LapTimeout)
+        scene.Steps.WaitForStartSignal();
+        scene.Steps.While(() => !lapDone, LapTimeout, after: () =>
         {
-            scene.World.StepFrame(Frame);
-            if (!GameController.RaceIsStarted)
-                continue;
-            time += Frame;
             var section = line.IndexAt(car.PositioningCar.ProgressDistance);
             if (line.TurnRadius(section) >= HairpinRadius)
             {
                 hairpinStart = -1;
-                continue;
+                return;
             }
             if (hairpinStart < 0)
                 hairpinStart = section;
             hairpins[hairpinStart] = MathF.Min(hairpins.GetValueOrDefault(hairpinStart, float.MaxValue), car.SpeedInHour);
-        }
+        });
 
         Assert.True(lapDone, $"no lap after {LapTimeout} s, at {car.PositioningCar.ProgressDistance:0} of {line.Length:0} m");
         Assert.True(resets.Count == 0, $"reset at {string.Join(", ", resets.Select(d => $"{d:0} m"))}");

@@ -3,13 +3,13 @@ using Countersteer.Game.Balance;
 using Countersteer.Game.Drivers;
 using Countersteer.Game.Race;
 using Countersteer.Game.Race.Loading;
+using Countersteer.Game.Tests.Fixtures;
 
 namespace Countersteer.Game.Tests.Content.Tracks;
 
 /// <summary>A race set up as the menu sets it up, on each shipped track, with the computer driving the player's car too.</summary>
 public sealed class TrackRaceTests : IDisposable
 {
-    private const float Frame = 0.02f;
     private const float LapTimeout = 200f;
 
     public void Dispose() => WorldLoading.Reset();
@@ -24,7 +24,7 @@ public sealed class TrackRaceTests : IDisposable
         WorldLoading.PlayerCar = Resources.Load<CarPreset>("car_5");
         WorldLoading.LoadingTrack = scene.Track;
         scene.World.Scenes.LoadScene(scene.Track.SceneName!);
-        scene.World.StepFrame(Frame);
+        scene.Steps.Frames(1);
         var race = GameController.Instance!;
         var cars = race.m_AllCars.ToList();
         Assert.Equal(1 + scene.Track.AIsCount, cars.Count);
@@ -34,14 +34,8 @@ public sealed class TrackRaceTests : IDisposable
         foreach (var car in cars)
             car.ResetCarAction += () => resets.Add($"car {cars.IndexOf(car)} at {car.PositioningCar.ProgressDistance:0} m");
 
-        var time = 0f;
-        var timeout = LapTimeout * scene.Track.LapsCount;
-        while (!cars.All(c => c.PositioningCar.IsFinished) && time < timeout)
-        {
-            scene.World.StepFrame(Frame);
-            if (GameController.RaceIsStarted)
-                time += Frame;
-        }
+        scene.Steps.WaitForStartSignal();
+        scene.Steps.While(() => !cars.All(c => c.PositioningCar.IsFinished), LapTimeout * scene.Track.LapsCount);
 
         Assert.True(resets.Count == 0, $"reset: {string.Join(", ", resets)}");
         Assert.All(cars, c => Assert.True(c.PositioningCar.IsFinished, $"car {cars.IndexOf(c)} stopped at {c.PositioningCar.ProgressDistance:0} m"));

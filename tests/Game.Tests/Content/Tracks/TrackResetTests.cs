@@ -10,8 +10,6 @@ namespace Countersteer.Game.Tests.Content.Tracks;
 /// <summary>The track's volumes and terrain with the real car and physics: a car that leaves the track comes back on it.</summary>
 public sealed class TrackResetTests
 {
-    private const float Frame = 0.02f;
-
     public static TheoryData<string> Tracks => TrackSceneFixture.TrackIds;
 
     /// <summary>The scene's car, driven by <paramref name="script"/> from the start signal instead of the player's input.</summary>
@@ -25,12 +23,6 @@ public sealed class TrackResetTests
         return (car, driver);
     }
 
-    private static void StepUntil(TrackSceneFixture scene, Func<bool> done, float seconds)
-    {
-        for (var t = 0f; t < seconds && !done(); t += Frame)
-            scene.World.StepFrame(Frame);
-    }
-
     [Theory]
     [MemberData(nameof(Tracks))]
     public void A_car_that_drops_off_the_track_is_caught_below_and_put_back_on_the_road(string trackId)
@@ -38,15 +30,15 @@ public sealed class TrackResetTests
         using var scene = new TrackSceneFixture(trackId);
         var (car, driver) = Drive(scene, "0 throttle 0.5\n");
         // Past the five seconds in which no reset is allowed, and some way along the route.
-        StepUntil(scene, () => driver.SecondsSinceStart > 6f, 20f);
+        scene.Steps.WaitUntil(() => driver.SecondsSinceStart > 6f, "six seconds of driving", timeoutSeconds: 20f);
         var resets = 0;
         car.ResetCarAction += () => resets++;
 
         var (over, at) = OverTheVoid(scene);
         car.RB.Velocity = Vector3.Zero;
         car.Transform.Position = over;
-        StepUntil(scene, () => resets > 0, 10f);
-        StepUntil(scene, () => false, 3f);
+        scene.Steps.While(() => resets == 0, 10f);
+        scene.Steps.Seconds(3f);
 
         Assert.Equal(1, resets);
         var position = car.Transform.Position;
@@ -65,8 +57,8 @@ public sealed class TrackResetTests
         var resets = 0;
         car.ResetCarAction += () => resets++;
 
-        StepUntil(scene, () => resets > 0, 15f);
-        StepUntil(scene, () => false, 3f);
+        scene.Steps.While(() => resets == 0, 15f);
+        scene.Steps.Seconds(3f);
 
         Assert.Equal(1, resets);
         var position = car.Transform.Position;
@@ -87,8 +79,8 @@ public sealed class TrackResetTests
         var touched = new List<string>();
         car.CollisionAction += (_, contact) => touched.Add(contact?.GameObject.Tag ?? "none");
 
-        StepUntil(scene, () => touched.Contains(C.ResetDriftTag), 15f);
-        StepUntil(scene, () => false, 1f);
+        scene.Steps.While(() => !touched.Contains(C.ResetDriftTag), 15f);
+        scene.Steps.Seconds(1f);
 
         Assert.Contains(C.ResetDriftTag, touched);
         Assert.True(Vector3.Distance(cone.Position, standing) > 2f, "the cone stayed where it stood");

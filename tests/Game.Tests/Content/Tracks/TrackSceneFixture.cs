@@ -5,10 +5,13 @@ using Countersteer.Game.Balance;
 using Countersteer.Game.Content.Scenes;
 using Countersteer.Game.Content.Tracks;
 using Countersteer.Game.Hosting;
+using Countersteer.Game.Race.Loading;
+using Countersteer.Tests.Shared;
 
 namespace Countersteer.Game.Tests.Content.Tracks;
 
-/// <summary>A headless game on the shipped content with one track's scene loaded and settled for a frame.</summary>
+/// <summary>A headless game on the shipped content with one track's scene loaded and settled for a frame, stepped one
+/// fixed step a frame.</summary>
 internal sealed class TrackSceneFixture : IDisposable
 {
     private readonly string _dataDir = Directory.CreateTempSubdirectory("countersteer-track-").FullName;
@@ -17,14 +20,17 @@ internal sealed class TrackSceneFixture : IDisposable
     public TrackSceneFixture(string trackId)
     {
         _host = GameHost.Start(new HostOptions { DataDirectory = _dataDir, Seed = 1 });
+        Steps = new SceneSteps(World);
         Track = Resources.Load<TrackPreset>(trackId) ?? throw new InvalidOperationException($"no track {trackId}");
         Layout = TrackLayout.For(Track) ?? throw new InvalidOperationException($"no layout for {trackId}");
         GameScenes.Register(World.Scenes);
         World.Scenes.LoadScene(Track.SceneName!);
-        World.StepFrame(0.02f);
+        Steps.Frames(1);
     }
 
     public World World => _host.World;
+
+    public SceneSteps Steps { get; }
 
     public TrackPreset Track { get; }
 
@@ -36,9 +42,12 @@ internal sealed class TrackSceneFixture : IDisposable
     public GameObject Root(string name) =>
         World.Scenes.ActiveScene.RootObjects.Single(o => o.Name == name);
 
+    // A scene opened directly leaves its regime as the race parameters' debug regime, which a later race would drive in.
     public void Dispose()
     {
         _host.Dispose();
+        WorldLoading.Reset();
+        LoadingScreenUI.ResetStatics();
         Directory.Delete(_dataDir, recursive: true);
     }
 

@@ -5,6 +5,7 @@ using Countersteer.Game.Race;
 using Countersteer.Game.Race.Positioning;
 using Countersteer.Game.Tests.Fixtures;
 using Countersteer.Game.Tests.Vehicle.Fixtures;
+using Countersteer.Tests.Shared;
 
 namespace Countersteer.Game.Tests.Race.Fixtures;
 
@@ -34,18 +35,18 @@ public sealed class RaceCourse : IDisposable
 
     public GameController Race => Cars.Race!;
 
+    /// <summary>The car world's steps: frames of one fixed step.</summary>
+    public SceneSteps Steps => Cars.Steps;
+
     /// <summary>A tracker on a plain object at <paramref name="position"/>, started by one frame standing there.</summary>
     public PositioningCar AddRunner(Vector3 position, string name = "Runner")
     {
         var runner = new GameObject(name);
         runner.Transform.Position = position;
         var tracker = runner.AddComponent<PositioningCar>();
-        Step();
+        Steps.Frames(1);
         return tracker;
     }
-
-    /// <summary>One frame with one fixed step.</summary>
-    public void Step() => Cars.World.StepFrame(CarWorld.Frame);
 
     /// <summary>Moves <paramref name="runner"/> along the route from one unfolded distance to another, one fixed step
     /// per <paramref name="metresPerStep"/>.</summary>
@@ -60,7 +61,7 @@ public sealed class RaceCourse : IDisposable
     public void PlaceAndStep(PositioningCar runner, Vector3 position)
     {
         runner.Transform.Position = position;
-        Step();
+        Steps.Frames(1);
     }
 
     public void Dispose() => Cars.Dispose();

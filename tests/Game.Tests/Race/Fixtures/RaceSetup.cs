@@ -9,6 +9,7 @@ using Countersteer.Game.Race.Loading;
 using Countersteer.Game.Tests.Fixtures;
 using Countersteer.Game.Tests.Progress;
 using Countersteer.Game.Tests.Vehicle.Fixtures;
+using Countersteer.Tests.Shared;
 
 namespace Countersteer.Game.Tests.Race.Fixtures;
 
@@ -39,6 +40,9 @@ public sealed class RaceSetup : IDisposable
 
     public World World => Cars.World;
 
+    /// <summary>The car world's steps: frames of one fixed step.</summary>
+    public SceneSteps Steps => Cars.Steps;
+
     public CaptureLogSink Log => _profile.Log;
 
     /// <summary>Slots along x, each 10 m ahead of the origin, all facing +z.</summary>
@@ -67,12 +71,6 @@ public sealed class RaceSetup : IDisposable
     /// <summary>Creates the race controller over <paramref name="slots"/>; its set-up runs at once.</summary>
     public GameController CreateRace(List<Transform> slots) =>
         new GameObject("Race").AddComponent<GameController>(race => race.CarPositions.AddRange(slots));
-
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-            World.StepFrame(CarWorld.Frame);
-    }
 
     public void Dispose()
     {

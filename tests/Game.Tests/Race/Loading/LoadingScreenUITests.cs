@@ -4,7 +4,9 @@ using Countersteer.Engine.Core.Scenes;
 using Countersteer.Engine.UI;
 using Countersteer.Game.Content;
 using Countersteer.Game.Race.Loading;
+using Countersteer.Game.Tests.Fixtures;
 using Countersteer.Game.UI;
+using Countersteer.Tests.Shared;
 
 namespace Countersteer.Game.Tests.Race.Loading;
 
@@ -17,11 +19,13 @@ public sealed class LoadingScreenUITests : IDisposable
 
     private readonly World _world = new() { FailurePolicy = FailurePolicy.Throw };
     private readonly CaptureLogSink _log = CaptureLogSink.Attach();
+    private readonly SceneSteps _steps;
     private readonly List<string> _built = [];
     private ModalMessageUI? _menuMessages;
 
     public LoadingScreenUITests()
     {
+        _steps = new SceneSteps(_world, Frame);
         ContentLibrary.AddTo(_world.Resources);
         LoadingScreenUI.ResetStatics();
         _world.Scenes.Register(Track, _ => _built.Add(Track));
@@ -48,13 +52,6 @@ public sealed class LoadingScreenUITests : IDisposable
 
     private string? PercentText => LoadingScreenUI.Instance?.LoadedProcentText?.Content;
 
-    private void StepUntilIdle()
-    {
-        for (var i = 0; i < 500 && LoadingScreenUI.Instance is not null; i++)
-            _world.StepFrame(Frame);
-        Assert.Null(LoadingScreenUI.Instance);
-    }
-
     [Theory]
     [InlineData(0, 0.45f, 0.7f, 32)] // 31.5 rounds to the even 32
     [InlineData(70, 0.5f, 0.3f, 85)]
@@ -79,28 +76,28 @@ public sealed class LoadingScreenUITests : IDisposable
         Assert.Equal("Loading: 0%", PercentText);
         Assert.Equal((Track, Regime), (LoadingScreenUI.CurrentLevelName, LoadingScreenUI.CurrentRegimeSceneName));
 
-        _world.StepFrame(Frame);
+        _steps.Frames(1);
         Assert.Equal("Loading: 63%", PercentText);
         Assert.Empty(_built);
 
-        _world.StepFrame(Frame);
+        _steps.Frames(1);
         Assert.Equal([Track], _built);
         Assert.Equal(Track, _world.Scenes.ActiveScene.Name);
         Assert.Equal(1, completions);
         Assert.Equal("Loading: 70%", PercentText);
 
-        _world.StepFrame(Frame);
+        _steps.Frames(1);
         Assert.Equal("Loading: 97%", PercentText);
         Assert.False(LoadingScreenUI.IsLoaded);
 
-        _world.StepFrame(Frame);
+        _steps.Frames(1);
         Assert.Equal([Track, Regime], _built);
         Assert.Equal([Track, Regime], _world.Scenes.LoadedScenes.Select(s => s.Name));
         Assert.True(LoadingScreenUI.IsLoaded);
         Assert.NotNull(LoadingScreenUI.Instance);
         Assert.Equal(1, completions);
 
-        StepUntilIdle();
+        _steps.WaitForLoadingScreenToClose();
         Assert.Equal(2, completions);
         Assert.True(LoadingScreenUI.IsLoaded);
     }
@@ -114,16 +111,15 @@ public sealed class LoadingScreenUITests : IDisposable
         var background = overlay.BackGroundInage!;
         var alphas = new List<float>();
 
-        while (LoadingScreenUI.Instance is not null)
+        _steps.WaitForLoadingScreenToClose(after: () =>
         {
-            _world.StepFrame(Frame);
             if (LoadingScreenUI.IsLoaded)
                 alphas.Add(background.Color.A);
-        }
+        });
 
         Assert.Equal([1f, 0.8f, 0.6f, 0.4f, 0.2f], alphas.Take(5), (a, b) => MathF.Abs(a - b) < 1e-4f);
         Assert.Equal(background.Color.A, overlay.LoadedProcentText!.Color.A);
-        _world.StepFrame(Frame);
+        _steps.Frames(1);
         Assert.True(overlay.IsDestroyed);
     }
 
@@ -131,7 +127,7 @@ public sealed class LoadingScreenUITests : IDisposable
     public void A_second_request_while_a_load_runs_is_refused()
     {
         LoadingScreenUI.LoadScene(Track, Regime);
-        StepUntilIdle();
+        _steps.WaitForLoadingScreenToClose();
         _built.Clear();
 
         LoadingScreenUI.ReloadCurrentScene();
@@ -139,7 +135,7 @@ public sealed class LoadingScreenUITests : IDisposable
         LoadingScreenUI.LoadScene(Menu, LoadSceneMode.Single, "Race Discontinued!");
 
         Assert.Equal(["Loading in process!", "Loading in process!"], _log.Messages(LogLevel.Error));
-        StepUntilIdle();
+        _steps.WaitForLoadingScreenToClose();
         Assert.Equal([Track, Regime], _built);
     }
 
@@ -147,16 +143,16 @@ public sealed class LoadingScreenUITests : IDisposable
     public void A_one_stage_load_survives_its_own_single_load_and_shows_its_message_in_the_new_scene()
     {
         LoadingScreenUI.LoadScene(Track, LoadSceneMode.Single);
-        StepUntilIdle();
+        _steps.WaitForLoadingScreenToClose();
 
         LoadingScreenUI.LoadScene(Menu, LoadSceneMode.Single, "Race Discontinued!");
-        _world.StepFrame(Frame);
+        _steps.Frames(1);
         Assert.Equal("Loading: 90%", PercentText);
-        _world.StepFrame(Frame);
+        _steps.Frames(1);
         Assert.Equal([Menu], _world.Scenes.LoadedScenes.Select(s => s.Name));
         Assert.False(_menuMessages!.holder!.ActiveSelf);
 
-        StepUntilIdle();
+        _steps.WaitForLoadingScreenToClose();
         Assert.True(_menuMessages.holder.ActiveSelf);
         Assert.Equal("Race Discontinued!", _menuMessages.textObject!.Content);
     }
@@ -172,7 +168,7 @@ public sealed class LoadingScreenUITests : IDisposable
         Assert.Equal(2, _log.Messages(LogLevel.Error).Count(m => m.Contains("'Nowhere'")));
 
         LoadingScreenUI.LoadScene(Track, LoadSceneMode.Single);
-        StepUntilIdle();
+        _steps.WaitForLoadingScreenToClose();
         Assert.Equal([Track], _built);
     }
 

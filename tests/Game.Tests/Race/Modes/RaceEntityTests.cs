@@ -63,7 +63,7 @@ public sealed class RaceEntityTests : IDisposable
         var race = new RaceEntity(_field.Race);
         var first = race.CarsStatistics;
         _field.Course.Cars.StartRace();
-        _field.Course.Cars.Step(0.2f);
+        _field.Course.Cars.Steps.Seconds(0.2f);
 
         Assert.Equal([cars[1], cars[2], cars[0]], race.CarsStatistics.Select(s => s.Car));
         Assert.NotSame(first, race.CarsStatistics);
@@ -77,7 +77,7 @@ public sealed class RaceEntityTests : IDisposable
         var race = new RaceEntity(_field.Race);
         var list = race.CarsStatistics;
         _field.Course.Cars.StartRace();
-        _field.Course.Cars.Step(0.2f);
+        _field.Course.Cars.Steps.Seconds(0.2f);
         Assert.Equal(race.CarsStatistics[0].PositioningCar.ProgressDistance, race.CarsStatistics[1].PositioningCar.ProgressDistance);
 
         race.CheckRatingOfPlayers();
@@ -94,7 +94,7 @@ public sealed class RaceEntityTests : IDisposable
         var race = new RaceEntity(_field.Race);
 
         _field.Course.Cars.StartRace();
-        _field.Course.Cars.Step(0.2f);
+        _field.Course.Cars.Steps.Seconds(0.2f);
 
         Assert.Equal([cars[1], cars[2], cars[0]], race.CarsStatistics.Select(s => s.Car));
         Assert.Equal(1, _changes);
@@ -107,7 +107,7 @@ public sealed class RaceEntityTests : IDisposable
         var race = new RaceEntity(_field.Race);
 
         _field.Course.Cars.StartRace();
-        _field.Course.Cars.Step(1f);
+        _field.Course.Cars.Steps.Seconds(1f);
 
         Assert.Same(race.PlayerStatistics, Assert.Single(race.CarsStatistics));
         Assert.Equal(0, _changes);

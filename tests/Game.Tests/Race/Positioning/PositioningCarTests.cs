@@ -111,8 +111,7 @@ public sealed class PositioningCarTests : IDisposable
         course.Drive(runner, 0f, 20f);
         var progress = runner.ProgressDistance;
 
-        for (var i = 0; i < 200; i++)
-            course.Step();
+        course.Steps.Frames(200);
 
         Assert.Equal((progress, false), (runner.ProgressDistance, runner.IsWrongDirection));
     }

@@ -53,8 +53,7 @@ public sealed class PositioningSystemTests : IDisposable
         var cars = new[] { 10f, 60f, 35f }.Select(z => _course.Cars.SpawnOnFloor(TestCars.Defaults(), x: z / 10f, z: z)).ToArray();
         _course.Race.m_AllCars.AddRange(cars);
 
-        _course.Step();
-        _course.Step();
+        _course.Steps.Frames(2);
 
         Assert.Equal([cars[1].PositioningCar, cars[2].PositioningCar, cars[0].PositioningCar], PositioningSystem.OrderedCars);
         Assert.Equal([2, 0, 1], cars.Select(PositioningSystem.GetCarPos));
@@ -70,10 +69,10 @@ public sealed class PositioningSystemTests : IDisposable
         _course.Race.m_AllCars.AddRange(cars);
         foreach (var car in cars)
             CarWorld.SetMotion(car, 20f + car.Transform.Position.Z);
-        _course.Cars.Step(1f);
+        _course.Cars.Steps.Seconds(1f);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        _course.Cars.Step(1f);
+        _course.Cars.Steps.Seconds(1f);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
@@ -107,10 +106,10 @@ public sealed class PositioningSystemTests : IDisposable
         var finish = new GameObject("Finish") { Tag = tag };
         finish.Transform.Position = new Vector3(0f, 1f, volumeAt);
         finish.AddComponent<BoxCollider>(b => { b.Size = new Vector3(10f, 2f, 1f); b.IsTrigger = true; });
-        _course.Step();
+        _course.Steps.Frames(1);
         CarWorld.SetMotion(car, 108f);
 
-        _course.Cars.StepWhile(() => car.Transform.Position.Z < volumeAt + 8f, 10f);
+        _course.Cars.Steps.While(() => car.Transform.Position.Z < volumeAt + 8f, 10f);
 
         Assert.True(car.Transform.Position.Z >= volumeAt + 8f, "the car rolled through the volume");
         Assert.Equal(1, tracker.CurrentLap);

@@ -4,6 +4,7 @@ using Countersteer.Engine.Core.Logging;
 using Countersteer.Engine.Physics;
 using Countersteer.Game.Drivers;
 using Countersteer.Game.Race.Rewards;
+using Countersteer.Tests.Shared;
 
 namespace Countersteer.Game.Tests.Race.Rewards;
 
@@ -143,8 +144,7 @@ public sealed class RandomPointsDropperTests : IDisposable
         if (playerDriven)
             body.AddComponent<UserControl>();
 
-        for (var i = 0; i < 50; i++)
-            _world.StepFrame(0.02f);
+        new SceneSteps(_world).Frames(50);
 
         Assert.Equal(taken, pickup.GameObject.IsDestroyed);
         Assert.Equal(taken && playerDriven, _log.Messages(LogLevel.Info).Contains("PLAYER"));

@@ -18,20 +18,20 @@ public sealed class CarStatisticTests : IDisposable
     [Fact]
     public void The_clocks_run_from_the_start_signal_and_stand_still_once_the_car_has_finished()
     {
-        _field.Course.Cars.Step(0.04f);
+        _field.Course.Cars.Steps.Seconds(0.04f);
         Assert.Equal((0f, 0f), (_statistic.CurrentLapTime, _statistic.TotalRaceTime));
 
         _field.Course.Cars.StartRace();
         var start = _statistic.StartRaceTime;
         Assert.Equal(start, _statistic.StartCurrentLapTime);
-        _field.Course.Cars.Step(1f);
+        _field.Course.Cars.Steps.Seconds(1f);
         // The clocks read the game time of the fixed step they run in, at most one step behind the frame.
         Assert.InRange(_statistic.TotalRaceTime, 0.97f, 1f);
         Assert.Equal(_statistic.TotalRaceTime, _statistic.CurrentLapTime);
 
         _statistic.PositioningCar.FinishRace();
         var final = _statistic.TotalRaceTime;
-        _field.Course.Cars.Step(1f);
+        _field.Course.Cars.Steps.Seconds(1f);
 
         Assert.Equal(final, _statistic.TotalRaceTime);
         Assert.True(_statistic.IsFinished);
@@ -41,11 +41,11 @@ public sealed class CarStatisticTests : IDisposable
     public void Stopped_clocks_keep_their_values()
     {
         _field.Course.Cars.StartRace();
-        _field.Course.Cars.Step(0.5f);
+        _field.Course.Cars.Steps.Seconds(0.5f);
         _statistic.StopUpdateTime = true;
         var held = _statistic.TotalRaceTime;
 
-        _field.Course.Cars.Step(0.5f);
+        _field.Course.Cars.Steps.Seconds(0.5f);
 
         Assert.Equal(held, _statistic.TotalRaceTime);
     }

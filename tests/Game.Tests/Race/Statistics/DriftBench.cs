@@ -21,10 +21,9 @@ public sealed class DriftBench : IDisposable
     public DriftBench(string driftFields = "")
     {
         var extra = driftFields.Length > 0 ? ", " + driftFields : "";
-        _content = new ContentFolder(
-            ("Settings.json", """{ "type": "Settings", "m_GameSettings": "Game" }"""),
-            ("Game.json", """{ "type": "GameSettings", "m_DriftRegimeSettings": "Drift" }"""),
-            ("Drift.json", $$"""{ "type": "DriftRegimeSettings"{{extra}} }"""));
+        _content = new ContentFolder(BalanceRoot.With(
+            ("Game.json", """{ "type": "GameSettings", "m_DriftRegimeSettings": "Drift", "m_Tracks": ["Track"] }"""),
+            ("Drift.json", $$"""{ "type": "DriftRegimeSettings"{{extra}} }""")));
         _content.Mount();
         World = new World { FailurePolicy = FailurePolicy.Throw, Resources = _content.Registry };
         Race = new GameObject("Race").AddComponent<GameController>();

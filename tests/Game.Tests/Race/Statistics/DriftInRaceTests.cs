@@ -34,15 +34,11 @@ public sealed class DriftInRaceTests : IDisposable
 
     /// <summary>Frames in which the car is held at <paramref name="speedInHour"/> km/h sliding <paramref name="angle"/>
     /// degrees, its heading kept.</summary>
-    private void Slide(float speedInHour, float angle, float seconds)
+    private void Slide(float speedInHour, float angle, float seconds) => Cars.Steps.Seconds(seconds, before: () =>
     {
-        for (var i = 0; i < (int)MathF.Round(seconds / CarWorld.Frame); i++)
-        {
-            CarWorld.SetMotion(_car, speedInHour, angle);
-            _car.RB.AngularVelocity = Vector3.Zero;
-            Cars.World.StepFrame(CarWorld.Frame);
-        }
-    }
+        CarWorld.SetMotion(_car, speedInHour, angle);
+        _car.RB.AngularVelocity = Vector3.Zero;
+    });
 
     [Fact]
     public void A_sustained_slide_builds_up_scores_and_is_banked_after_the_grace_time()
@@ -118,7 +114,7 @@ public sealed class DriftInRaceTests : IDisposable
         block.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.8f, 0.8f, 0.8f));
         block.AddComponent<RigidBody>(r => r.Mass = 20f);
 
-        Cars.Step(1.5f);
+        Cars.Steps.Seconds(1.5f);
 
         Assert.True(touched, "the block never touched the car");
         Assert.Equal(!lost, _drift.InDrift);
@@ -158,7 +154,7 @@ public sealed class DriftInRaceTests : IDisposable
     public void Driving_into_a_reset_volume_loses_the_running_drift()
     {
         _field.Race.CountdownTime = 10f;
-        Cars.Step(0.1f);
+        Cars.Steps.Seconds(0.1f);
         RunningDrift();
         var volume = new GameObject("Reset volume") { Tag = C.ResetCarTriggerTag };
         volume.Transform.Position = _car.Transform.Position;
@@ -168,7 +164,7 @@ public sealed class DriftInRaceTests : IDisposable
             b.IsTrigger = true;
         });
 
-        Cars.Step(0.1f);
+        Cars.Steps.Seconds(0.1f);
 
         Assert.Equal((false, 0f, 1), (_drift.InDrift, _drift.CurrentScore, _drift.CurrentMultiplier));
         Assert.Equal(0, _banks);
@@ -178,7 +174,7 @@ public sealed class DriftInRaceTests : IDisposable
     public void Putting_the_car_back_on_the_road_loses_the_running_drift()
     {
         _field.Race.CountdownTime = 10f;
-        Cars.Step(CarController.MinSecondsBetweenResets + 0.1f);
+        Cars.Steps.Seconds(CarController.MinSecondsBetweenResets + 0.1f);
         Assert.True(_drift.PositioningCar.LastCorrectProgressDistance > 0f);
         RunningDrift();
 

@@ -3,8 +3,9 @@ using Countersteer.Game.Vehicle;
 
 namespace Countersteer.Game.Tests.Vehicle.Fixtures;
 
-/// <summary>Added to a car after its controller, so each fixed step it runs after the car's own step and before the
-/// physics step: it records what the car left on its body and wheels.</summary>
+/// <summary>Added to a car after its controller and run in the cars' phase, so each fixed step it runs after the car's
+/// own step and before the physics step: it records what the car left on its body and wheels.</summary>
+[RunsInPhase(CarController.StepPhaseName)]
 public sealed class AfterCarStep : Component
 {
     private CarController _car = null!;

@@ -6,15 +6,17 @@ using Countersteer.Game.Balance;
 using Countersteer.Game.Content;
 using Countersteer.Game.Race;
 using Countersteer.Game.Race.Loading;
+using Countersteer.Game.Tests.Fixtures;
 using Countersteer.Game.Vehicle;
+using Countersteer.Tests.Shared;
 
 namespace Countersteer.Game.Tests.Vehicle.Fixtures;
 
 /// <summary>
 /// A world with the shipped content, a flat static floor of road (y = 0, centred on the origin) with an optional strip
 /// of braking ground, and a race controller opened directly: it loads its regime's scene (empty here) through the
-/// loading screen, then counts down. Puts back the process-wide state it touches (race parameters, loading state) when
-/// disposed.
+/// loading screen, then counts down. Its steps are frames of one fixed step. Puts back the process-wide state it
+/// touches (race parameters, loading state) when disposed.
 /// </summary>
 public sealed class CarWorld : IDisposable
 {
@@ -37,6 +39,7 @@ public sealed class CarWorld : IDisposable
         GameLayers.Register();
         WorldLoading.Reset();
         LoadingScreenUI.ResetStatics();
+        Steps = new SceneSteps(World, Frame);
         RegisterEmptyRegimeScenes(World);
         if (brakingGroundLeftOfOrigin)
         {
@@ -58,6 +61,8 @@ public sealed class CarWorld : IDisposable
     }
 
     public World World { get; }
+
+    public SceneSteps Steps { get; }
 
     public GameController? Race { get; }
 
@@ -84,9 +89,15 @@ public sealed class CarWorld : IDisposable
     public static CarTemplate Shipped(string presetId) =>
         Resources.Load<CarPreset>(presetId)?.CarPrefab ?? throw new InvalidOperationException($"No car preset {presetId}.");
 
-    /// <summary>Creates a car at <paramref name="position"/> (the body's reference point), facing +z unless turned.</summary>
-    public CarController Spawn(CarTemplate template, Vector3 position, Quaternion? rotation = null) =>
-        World.Instantiate(template.Prefab, position, rotation ?? Quaternion.Identity).GetComponent<CarController>()!;
+    /// <summary>Creates a car at <paramref name="position"/> (the body's reference point), facing +z unless turned; it
+    /// takes part in the world's race when there is one, as the cars the race creates do.</summary>
+    public CarController Spawn(CarTemplate template, Vector3 position, Quaternion? rotation = null)
+    {
+        var car = World.Instantiate(template.Prefab, position, rotation ?? Quaternion.Identity).GetComponent<CarController>()!;
+        if (Race is not null)
+            car.Race = Race;
+        return car;
+    }
 
     /// <summary>Creates a car standing on the floor at rest height.</summary>
     public CarController SpawnOnFloor(CarTemplate template, float x = 0f, float z = 0f) =>
@@ -115,32 +126,13 @@ public sealed class CarWorld : IDisposable
         car.RB.Velocity = (forward * MathF.Cos(angle) + right * MathF.Sin(angle)) * (speedInHour / 3.6f);
     }
 
-    public void Step(float seconds)
-    {
-        var frames = (int)MathF.Round(seconds / Frame);
-        for (var i = 0; i < frames; i++)
-            World.StepFrame(Frame);
-    }
-
-    /// <summary>Steps frames while <paramref name="condition"/> holds, at most <paramref name="maxSeconds"/>; returns the
-    /// seconds stepped.</summary>
-    public float StepWhile(Func<bool> condition, float maxSeconds)
-    {
-        var stepped = 0f;
-        while (condition() && stepped < maxSeconds)
-        {
-            World.StepFrame(Frame);
-            stepped += Frame;
-        }
-        return stepped;
-    }
+    /// <summary>Steps <paramref name="seconds"/> with the car's controls held before every frame: the wheel straight,
+    /// <paramref name="throttle"/> (negative brakes or reverses) and the handbrake if asked.</summary>
+    public void Hold(CarController car, float throttle, float seconds, bool handbrake = false) =>
+        Steps.Seconds(seconds, before: () => car.UpdateControls(0f, throttle, handbrake));
 
     /// <summary>Steps until the race controller has given the start signal.</summary>
-    public void StartRace()
-    {
-        StepWhile(() => !GameController.RaceIsStarted, 10f);
-        Assert.True(GameController.RaceIsStarted, "the race did not start");
-    }
+    public void StartRace() => Steps.WaitForStartSignal();
 
     public void Dispose()
     {
