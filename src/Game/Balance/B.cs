@@ -4,28 +4,28 @@ using Countersteer.Engine.Core.Content;
 namespace Countersteer.Game.Balance;
 
 /// <summary>
-/// The way into the balance records. The root record is loaded from the game's resources on first use and kept;
-/// it is loaded again only if the kept one has been destroyed or the game's resources were replaced.
+/// The way into the balance records. The root record is loaded from the current world's resources on first use and
+/// kept in that world; it is loaded again only if the kept one has been destroyed or the resources were replaced.
 /// </summary>
 public static class B
 {
     /// <summary>Resource name of the balance root.</summary>
     public const string SettingsName = "Settings";
 
-    private static Settings? _settings;
-    private static ResourceRegistry? _source;
+    private static readonly WorldLocal<(Settings? Root, ResourceRegistry? Source)> Kept = new();
 
     public static Settings Settings
     {
         get
         {
-            if (EngineObject.IsAlive(_settings) && ReferenceEquals(_source, Resources.Registry))
-                return _settings;
-            _settings = null;
-            _source = Resources.Registry;
-            _settings = Resources.Load<Settings>(SettingsName)
+            var world = World.Current;
+            var (root, source) = Kept[world];
+            if (EngineObject.IsAlive(root) && ReferenceEquals(source, world.Resources))
+                return root;
+            root = world.Resources.Load<Settings>(SettingsName)
                 ?? throw new InvalidOperationException($"The balance root record \"{SettingsName}\" is missing from the game's resources.");
-            return _settings;
+            Kept[world] = (root, world.Resources);
+            return root;
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Countersteer.Engine.Audio;
+using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.Core.Logging;
 using Countersteer.Game.Content;
@@ -19,11 +20,17 @@ public sealed class SoundSettings : Asset
     [JsonInclude] internal List<Layer> m_Layers = [];
     [JsonInclude] internal List<AudioClip> m_AudioClips = [];
 
+    private static readonly WorldLocal<IReadOnlyDictionary<int, AudioClip>?> CollisionsSoundsIn = new();
+
     /// <summary>
-    /// Layer number to collision clip, built from the first record asked for a clip and then kept for the life of the
-    /// process (shared by every record). Null until then.
+    /// Layer number to collision clip, built from the first record asked for a clip in the current world and then kept
+    /// for the life of that world (shared by every record). Null until then.
     /// </summary>
-    public static IReadOnlyDictionary<int, AudioClip>? CollisionsSounds { get; internal set; }
+    public static IReadOnlyDictionary<int, AudioClip>? CollisionsSounds
+    {
+        get => CollisionsSoundsIn.Value;
+        internal set => CollisionsSoundsIn.Value = value;
+    }
 
     /// <summary>Normal mix.</summary>
     public AudioMixerSnapshot? StandartSnapshot => m_StandartSnapshot;
@@ -52,8 +59,8 @@ public sealed class SoundSettings : Asset
     /// <summary>The collision clip of physics layer <paramref name="layer"/>, or null when it has none.</summary>
     public AudioClip? GetAudioClipCollision(int layer)
     {
-        CollisionsSounds ??= BuildCollisionsSounds();
-        return CollisionsSounds.GetValueOrDefault(layer);
+        var sounds = CollisionsSounds ??= BuildCollisionsSounds();
+        return sounds.GetValueOrDefault(layer);
     }
 
     // Pairs layers and clips by index; a layer without a clip (or a clip without a layer) is ignored, and a layer

@@ -21,8 +21,14 @@ public sealed class UserControl : Component, ICarControl
     // The progress tracker whose finish this driver listens to, once first enabled.
     private PositioningCar? _positioning;
 
-    /// <summary>The touch scheme now chosen, shared by every player driver; null when none is shown.</summary>
-    public static IUserControl? CurrentUIControl { get; set; }
+    private static readonly WorldLocal<IUserControl?> ChosenControls = new();
+
+    /// <summary>The touch scheme now chosen in the current world, shared by every player driver; null when none is shown.</summary>
+    public static IUserControl? CurrentUIControl
+    {
+        get => ChosenControls.Value;
+        set => ChosenControls.Value = value;
+    }
 
     public float Horizontal { get; private set; }
 
@@ -50,7 +56,7 @@ public sealed class UserControl : Component, ICarControl
         Brake = false;
         if (ControlledCar is not { Race.IsPaused: true })
         {
-            if (CurrentUIControl is { ControlInUse: true } scheme)
+            if (ChosenControls[World] is { ControlInUse: true } scheme)
             {
                 Horizontal = scheme.GetHorizontalAxis;
                 Vertical = scheme.GetVerticalAxis;
@@ -70,7 +76,7 @@ public sealed class UserControl : Component, ICarControl
 
     protected override void OnDestroy()
     {
-        CurrentUIControl = null;
+        ChosenControls[World] = null;
         if (_positioning is not null)
             _positioning.OnFinishRaceAction -= OnPlayerFinished;
     }

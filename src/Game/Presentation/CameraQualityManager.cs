@@ -1,3 +1,4 @@
+using Countersteer.Engine.Core;
 using Countersteer.Game.UI.Extensions;
 
 namespace Countersteer.Game.Presentation;
@@ -5,12 +6,15 @@ namespace Countersteer.Game.Presentation;
 /// <summary>Tells the cameras that the player chose a quality level in the settings. Main thread only.</summary>
 public static class CameraQualityManager
 {
-    /// <summary>Raised with the newly chosen quality level.</summary>
-    public static event Action<int>? OnQualityChange;
+    private static readonly WorldLocal<Action<int>?> QualityChange = new();
+
+    /// <summary>Raised with the newly chosen quality level; handlers belong to the current world.</summary>
+    public static event Action<int>? OnQualityChange
+    {
+        add => QualityChange.Value += value;
+        remove => QualityChange.Value -= value;
+    }
 
     /// <summary>Raises <see cref="OnQualityChange"/> with <paramref name="level"/>; the settings screens call it.</summary>
-    public static void NotifyQualityChange(int level) => OnQualityChange.SafeInvoke(level);
-
-    /// <summary>Back to a fresh process: no handlers.</summary>
-    public static void Reset() => OnQualityChange = null;
+    public static void NotifyQualityChange(int level) => QualityChange.Value.SafeInvoke(level);
 }

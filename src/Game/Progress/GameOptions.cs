@@ -12,7 +12,8 @@ namespace Countersteer.Game.Progress;
 
 /// <summary>
 /// The game options in the preference store: control scheme, race camera, quality level, mute and computer drivers.
-/// Quality and sound are applied to the engine when they change. Main thread only.
+/// Quality and sound are applied to the engine when they change. The graphics controls and the event handlers are the
+/// current world's. Main thread only.
 /// </summary>
 public static partial class GameOptions
 {
@@ -26,17 +27,32 @@ public static partial class GameOptions
     private const int On = 1;
     private const int Off = 0;
 
+    private static readonly WorldLocal<Action<ControlType>?> ControlHandlers = new();
+    private static readonly WorldLocal<Action?> QualityHandlers = new();
+    private static readonly WorldLocal<IGraphicsQuality> GraphicsIn = new(NewHeldGraphics);
     // Stored values already reported as unusable: each is read many times a run but logged once.
-    private static readonly HashSet<(string Key, int Value)> ReportedValues = [];
+    private static readonly WorldLocal<HashSet<(string Key, int Value)>> ReportedValues = new(static () => []);
 
     /// <summary>Raised with the scheme on every write of <see cref="CurrentControl"/>, changed or not.</summary>
-    public static event Action<ControlType>? OnControlChanged;
+    public static event Action<ControlType>? OnControlChanged
+    {
+        add => ControlHandlers.Value += value;
+        remove => ControlHandlers.Value -= value;
+    }
 
     /// <summary>Raised when a write of <see cref="CurrentQuality"/> changes the engine's quality level.</summary>
-    public static event Action? OnQualityChanged;
+    public static event Action? OnQualityChanged
+    {
+        add => QualityHandlers.Value += value;
+        remove => QualityHandlers.Value -= value;
+    }
 
-    /// <summary>The engine's graphics controls the quality option drives.</summary>
-    public static IGraphicsQuality Graphics { get; set; } = NewHeldGraphics();
+    /// <summary>The engine's graphics controls the quality option drives; held ones until the host installs the engine's.</summary>
+    public static IGraphicsQuality Graphics
+    {
+        get => GraphicsIn.Value;
+        set => GraphicsIn.Value = value;
+    }
 
     /// <summary>The on-screen control scheme, key "Control"; <see cref="ControlType.Arrows"/> when absent or not a
     /// known scheme.</summary>
@@ -47,14 +63,14 @@ public static partial class GameOptions
             var stored = Preferences.GetInt(C.ControlPrefName, (int)ControlType.Arrows);
             if (Enum.IsDefined((ControlType)stored))
                 return (ControlType)stored;
-            if (ReportedValues.Add((C.ControlPrefName, stored)))
+            if (ReportedValues.Value.Add((C.ControlPrefName, stored)))
                 Log.Warning($"The control scheme {stored} stored under \"{C.ControlPrefName}\" in '{Preferences.FilePath}' is not a known scheme; {ControlType.Arrows} is used.");
             return ControlType.Arrows;
         }
         set
         {
             Preferences.SetInt(C.ControlPrefName, (int)value);
-            OnControlChanged.SafeInvoke(value);
+            ControlHandlers.Value.SafeInvoke(value);
         }
     }
 
@@ -86,7 +102,7 @@ public static partial class GameOptions
             var stored = Preferences.GetInt(C.QualityPrefName, Graphics.QualityLevel);
             if (stored >= 0 && stored < Graphics.LevelCount)
                 return stored;
-            if (ReportedValues.Add((C.QualityPrefName, stored)))
+            if (ReportedValues.Value.Add((C.QualityPrefName, stored)))
                 Log.Warning($"The quality level {stored} stored under \"{C.QualityPrefName}\" in '{Preferences.FilePath}' is not one of the {Graphics.LevelCount} levels; the current level {Graphics.QualityLevel} is used.");
             return Graphics.QualityLevel;
         }
@@ -96,7 +112,7 @@ public static partial class GameOptions
             {
                 Graphics.QualityLevel = value;
                 Preferences.SetInt(C.QualityPrefName, value);
-                OnQualityChanged.SafeInvoke();
+                QualityHandlers.Value.SafeInvoke();
             }
             Graphics.TargetFrameRate = B.GraphicsSettings.TargetFPS;
             Graphics.MaximumShaderLod = value * ShaderLodPerLevel + BaseShaderLod;
@@ -145,16 +161,6 @@ public static partial class GameOptions
     {
         UpdateAudioMixer();
         CurrentQuality = CurrentQuality;
-    }
-
-    /// <summary>Back to a fresh process: held graphics controls at their start values, no event handlers and no stored
-    /// value reported yet.</summary>
-    public static void Reset()
-    {
-        Graphics = NewHeldGraphics();
-        OnControlChanged = null;
-        OnQualityChanged = null;
-        ReportedValues.Clear();
     }
 
     private static PreferenceStore Preferences => EngineApplication.Preferences;

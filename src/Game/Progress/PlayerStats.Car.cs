@@ -131,7 +131,7 @@ public sealed partial class PlayerStats
     public void selectCar(CarPreset car)
     {
         selectedCarPermanentId = car.GetPermanentId;
-        OnCarChange.SafeInvoke();
+        CarChangeHandlers.Value.SafeInvoke();
         updateWorld();
         save();
     }
@@ -140,5 +140,5 @@ public sealed partial class PlayerStats
     public void selectCarWithoutSave(CarPreset car) => selectedCarPermanentId = car.GetPermanentId;
 
     /// <summary>Raises <see cref="OnCarChange"/> for callers that changed what is known about the selected car.</summary>
-    public static void RaiseCarChange() => OnCarChange.SafeInvoke();
+    public static void RaiseCarChange() => CarChangeHandlers.Value.SafeInvoke();
 }

@@ -26,7 +26,7 @@ public sealed partial class PlayerStats
         shareTimes = data.shareTimes;
         lastShareTimeAndDate = data.lastShareTimeAndDate;
         updateWorld();
-        OnPlayerStatsLoaded.SafeInvoke();
+        LoadedHandlers.Value.SafeInvoke();
     }
 
     /// <summary>A new progress: the starting car with a full tank, nothing else.</summary>
@@ -42,7 +42,7 @@ public sealed partial class PlayerStats
         save();
         updateWorld();
         isLoaded = true;
-        OnInitializedNewSave.SafeInvoke();
+        NewSaveHandlers.Value.SafeInvoke();
     }
 
     /// <summary>Announces the loaded progress to the money and points listeners and the car listeners.</summary>
@@ -51,7 +51,7 @@ public sealed partial class PlayerStats
         Log.Info("Updating stats...");
         PlayerProfile.RaiseMoneyChanged(cash);
         PlayerProfile.RaisePointsChanged(points);
-        OnCarChange.SafeInvoke();
+        CarChangeHandlers.Value.SafeInvoke();
         isLoaded = true;
     }
 

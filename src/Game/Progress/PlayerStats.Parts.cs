@@ -79,7 +79,7 @@ public sealed partial class PlayerStats
     {
         ownedCars.Add(NewCar(id));
         save();
-        OnCarChange.SafeInvoke();
+        CarChangeHandlers.Value.SafeInvoke();
     }
 
     public void buyWheel(string id)

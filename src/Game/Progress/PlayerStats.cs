@@ -37,24 +37,40 @@ public sealed partial class PlayerStats : Component, PlayerProfile.IPlayerStats
     public DateTime lastShareTimeAndDate;
     public bool isLoaded;
 
-    private static PlayerStats? _instance;
+    private static readonly WorldInstance<PlayerStats> Single = new();
+    private static readonly WorldLocal<Action?> CarChangeHandlers = new();
+    private static readonly WorldLocal<Action?> LoadedHandlers = new();
+    private static readonly WorldLocal<Action?> NewSaveHandlers = new();
     private bool _enabledOnce;
     // Set once a progress is loaded or created; until then a save would write over what could not be read.
     private bool _holdsProgress;
     // Set when a save was refused or failed, so one fault is told once; a save that works clears it.
     private bool _saveProblemReported;
 
-    /// <summary>The one live player stats, or null.</summary>
-    public static PlayerStats? Instance => IsAlive(_instance) ? _instance : null;
+    /// <summary>The current world's one live player stats, or null.</summary>
+    public static PlayerStats? Instance => Single.Current;
 
-    /// <summary>The selected car, or what is known about it, changed.</summary>
-    public static event Action? OnCarChange;
+    /// <summary>The selected car, or what is known about it, changed. Handlers of this and the two events below
+    /// belong to the current world.</summary>
+    public static event Action? OnCarChange
+    {
+        add => CarChangeHandlers.Value += value;
+        remove => CarChangeHandlers.Value -= value;
+    }
 
     /// <summary>A stored progress was loaded.</summary>
-    public static event Action? OnPlayerStatsLoaded;
+    public static event Action? OnPlayerStatsLoaded
+    {
+        add => LoadedHandlers.Value += value;
+        remove => LoadedHandlers.Value -= value;
+    }
 
     /// <summary>A new progress was created.</summary>
-    public static event Action? OnInitializedNewSave;
+    public static event Action? OnInitializedNewSave
+    {
+        add => NewSaveHandlers.Value += value;
+        remove => NewSaveHandlers.Value -= value;
+    }
 
     public bool IsLoaded => isLoaded;
 
@@ -62,30 +78,21 @@ public sealed partial class PlayerStats : Component, PlayerProfile.IPlayerStats
     /// The race set-up reads it.</summary>
     public CarPreset? NextRaceCar { get; private set; }
 
-    /// <summary>Forgets the static handlers and instance, as in a fresh process; for hosts and tests.</summary>
-    public static void ResetStatics()
-    {
-        _instance = null;
-        OnCarChange = null;
-        OnPlayerStatsLoaded = null;
-        OnInitializedNewSave = null;
-    }
-
     protected override void Awake()
     {
-        if (Instance is not null && !ReferenceEquals(Instance, this))
+        if (Single.In(World) is { } other && !ReferenceEquals(other, this))
         {
             Destroy(GameObject);
             return;
         }
-        _instance = this;
+        Single.Set(this);
         PlayerProfile.Stats = this;
         OnCarChange += updateSelectedParts;
     }
 
     protected override void OnEnable()
     {
-        if (_enabledOnce || !ReferenceEquals(Instance, this))
+        if (_enabledOnce || !ReferenceEquals(Single.In(World), this))
             return;
         _enabledOnce = true;
         OnPlayerStatsLoaded += updateAllStats;
@@ -96,10 +103,9 @@ public sealed partial class PlayerStats : Component, PlayerProfile.IPlayerStats
 
     protected override void OnDestroy()
     {
-        if (!ReferenceEquals(_instance, this))
+        if (!Single.Release(this))
             return;
         OnCarChange -= updateSelectedParts;
         OnPlayerStatsLoaded -= updateAllStats;
-        _instance = null;
     }
 }

@@ -1,4 +1,5 @@
 using Countersteer.Engine.App;
+using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Logging;
 using Countersteer.Game.Progress.SaveStream;
 
@@ -17,9 +18,15 @@ public static class SaveSystem
     /// <summary>The save file's extension.</summary>
     public const string fileFormat = ".xxx";
 
+    private static readonly WorldLocal<Action<SaveRecovery>?> RecoveredHandlers = new();
+
     /// <summary>Raised inside <see cref="load"/> when the save file could not be decoded, after it was moved aside
-    /// and, when possible, replaced by its backup; the player stats tell the player.</summary>
-    public static event Action<SaveRecovery>? Recovered;
+    /// and, when possible, replaced by its backup; the player stats tell the player. Handlers belong to the current world.</summary>
+    public static event Action<SaveRecovery>? Recovered
+    {
+        add => RecoveredHandlers.Value += value;
+        remove => RecoveredHandlers.Value -= value;
+    }
 
     /// <summary>The save file's full path in <see cref="Application.DataPath"/>.</summary>
     public static string FilePath => Path.Combine(Application.DataPath, fileName + fileFormat);
@@ -124,7 +131,7 @@ public static class SaveSystem
                 Log.Warning($"{damagedBackup.Message}; it was moved to {SaveFile.MoveAside(backup)}.");
             }
         }
-        Recovered?.Invoke(new SaveRecovery(path, movedTo, reason, restored is not null, backupReason));
+        RecoveredHandlers.Value?.Invoke(new SaveRecovery(path, movedTo, reason, restored is not null, backupReason));
         return restored;
     }
 

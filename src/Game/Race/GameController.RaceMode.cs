@@ -1,3 +1,4 @@
+using Countersteer.Engine.Core;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Race.Loading;
 using Countersteer.Game.Race.Modes;
@@ -7,8 +8,14 @@ namespace Countersteer.Game.Race;
 // The race mode object: lap race or drift contest, and its ranking news.
 public sealed partial class GameController
 {
-    /// <summary>The race mode object of the race being run; set at set-up.</summary>
-    public static BaseRaceEntity? RaceEntity;
+    private static readonly WorldLocal<BaseRaceEntity?> RaceEntities = new();
+
+    /// <summary>The race mode object of the race being run in the current world; set at set-up.</summary>
+    public static BaseRaceEntity? RaceEntity
+    {
+        get => RaceEntities.Value;
+        set => RaceEntities.Value = value;
+    }
 
     /// <summary>Raised by the race mode object when the ranking changed: each bank of a drift in the drift contest, each
     /// overtaking in the lap race (in the fixed step). Readers fetch the ranking list again.</summary>
@@ -17,7 +24,7 @@ public sealed partial class GameController
     /// <summary>Makes the race mode object for the current regime: a drift contest for a drift regime, else a lap
     /// race. Needs the cars of the race in place.</summary>
     public void InitRaceEntity() =>
-        RaceEntity = WorldLoading.RegimeSettings is DriftRegimeSettings ? new DriftRaceEntity(this) : new Modes.RaceEntity(this);
+        RaceEntities[World] = WorldLoading.RegimeSettings is DriftRegimeSettings ? new DriftRaceEntity(this) : new Modes.RaceEntity(this);
 
     internal void RaiseRatingOfPlayersChanged() => RatingOfPlayersChanged?.Invoke();
 }

@@ -28,7 +28,7 @@ public sealed partial class GameController
         var directStart = !WorldLoading.HasLoadingParams;
         if (directStart)
             LoadDebugRegimeScene();
-        _instance = this;
+        Single.Set(this);
         OnAllPlayersEndGame += MarkGameEnded;
         Application.Quitting += LogPlayerProgress;
 

@@ -20,7 +20,7 @@ public sealed partial class GameController : Component
     /// <summary>The fixed-step phase of the lap clocks, the drift scoring and the ranking.</summary>
     public const string StepPhaseName = "Statistics";
 
-    private static GameController? _instance;
+    private static readonly WorldInstance<GameController> Single = new();
 
     /// <summary>The countdown display, created when the countdown begins; may be missing.</summary>
     public Prefab? CountdownObject;
@@ -50,8 +50,8 @@ public sealed partial class GameController : Component
     /// progress trackers.</summary>
     public event Action? FixedUpdateAction;
 
-    /// <summary>The live race controller; null outside a race scene.</summary>
-    public static GameController? Instance => IsAlive(_instance) ? _instance : null;
+    /// <summary>The current world's live race controller; null outside a race scene.</summary>
+    public static GameController? Instance => Single.Current;
 
     /// <summary>Whether a race controller exists.</summary>
     public static bool InGameScene => Instance is not null;
@@ -83,9 +83,8 @@ public sealed partial class GameController : Component
     protected override void OnDestroy()
     {
         Application.Quitting -= LogPlayerProgress;
-        if (!ReferenceEquals(_instance, this))
+        if (!Single.Release(this))
             return;
-        _instance = null;
         // The mode object belongs to this race; a later race whose set-up stops early must not find it.
         RaceEntity = null;
     }

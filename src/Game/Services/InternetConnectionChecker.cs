@@ -1,4 +1,3 @@
-using Countersteer.Engine.App;
 using Countersteer.Engine.Core;
 using Countersteer.Engine.UI;
 
@@ -13,7 +12,7 @@ public sealed class InternetConnectionChecker : Component
     private const string ReachableText = "Reachable";
     private const string NotReachableText = "Not Reachable";
 
-    private static InternetConnectionChecker? _instance;
+    private static readonly WorldInstance<InternetConnectionChecker> Single = new();
 
     /// <summary>Optional label that shows the last sample.</summary>
     public Text? debugText;
@@ -21,32 +20,28 @@ public sealed class InternetConnectionChecker : Component
     /// <summary>The last sampled reachability.</summary>
     public bool internetReachable = true;
 
-    /// <summary>The live checker, or null.</summary>
-    public static InternetConnectionChecker? Instance => IsAlive(_instance) ? _instance : null;
+    /// <summary>The current world's live checker, or null.</summary>
+    public static InternetConnectionChecker? Instance => Single.Current;
 
     /// <summary>The last sampled reachability.</summary>
     public bool getIsInternetReachable() => internetReachable;
 
     protected override void Awake()
     {
-        if (Instance is not null && !ReferenceEquals(_instance, this))
+        if (Single.In(World) is { } other && !ReferenceEquals(other, this))
         {
             Destroy(GameObject);
             return;
         }
-        _instance = this;
+        Single.Set(this);
     }
 
     protected override void Update()
     {
-        internetReachable = Application.Reachability.IsReachable;
+        internetReachable = World.Application.Reachability.IsReachable;
         if (debugText is not null)
             debugText.Content = internetReachable ? ReachableText : NotReachableText;
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(_instance, this))
-            _instance = null;
-    }
+    protected override void OnDestroy() => Single.Release(this);
 }

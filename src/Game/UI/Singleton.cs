@@ -3,28 +3,28 @@ using Countersteer.Engine.Core;
 namespace Countersteer.Game.UI;
 
 /// <summary>
-/// Base of scene-wide single components. The first live one is <see cref="Instance"/>; a second one removes
-/// itself when created. An instance destroyed with its scene reads as unset, so the next scene's takes over.
+/// Base of scene-wide single components. The first live one of a world is <see cref="Instance"/> there; a second one
+/// removes itself when created. An instance destroyed with its scene reads as unset, so the next scene's takes over.
 /// </summary>
 /// <typeparam name="T">The derived class itself.</typeparam>
 public abstract class Singleton<T> : Component where T : Singleton<T>
 {
-    private static T? _instance;
+    private static readonly WorldInstance<T> Single = new();
 
     /// <summary>Set in the scene: the object survives scene loads.</summary>
     public bool dontDestroyOnLoad;
 
-    /// <summary>The live instance, or null.</summary>
-    public static T? Instance => IsAlive(_instance) ? _instance : null;
+    /// <summary>The current world's live instance, or null.</summary>
+    public static T? Instance => Single.Current;
 
     protected sealed override void Awake()
     {
-        if (Instance is not null && !ReferenceEquals(_instance, this))
+        if (Single.In(World) is { } other && !ReferenceEquals(other, this))
         {
             RemoveDuplicate();
             return;
         }
-        _instance = (T)this;
+        Single.Set((T)this);
         if (dontDestroyOnLoad)
             World.DontDestroyOnLoad(GameObject);
         AwakeSingleton();

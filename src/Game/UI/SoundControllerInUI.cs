@@ -19,13 +19,14 @@ public sealed class SoundControllerInUI : Component
     /// <summary>The pooled sources, in the order they were added.</summary>
     public List<AudioSource> SourcePool { get; } = [];
 
+    private static readonly WorldInstance<SoundControllerInUI> Single = new();
+
+    /// <summary>The current world's sound player, or null.</summary>
     public static SoundControllerInUI? Instance
     {
-        get => IsAlive(_instance) ? _instance : null;
-        set => _instance = value;
+        get => Single.Current;
+        set => Single.Current = value;
     }
-
-    private static SoundControllerInUI? _instance;
 
     /// <summary>The single entry point for interface sounds; a missing clip does nothing.</summary>
     public static void PlayAudioClip(AudioClip? clip)
@@ -72,12 +73,12 @@ public sealed class SoundControllerInUI : Component
 
     protected override void Awake()
     {
-        if (Instance is not null && !ReferenceEquals(Instance, this))
+        if (Single.In(World) is { } other && !ReferenceEquals(other, this))
         {
             Destroy(GameObject);
             return;
         }
-        Instance = this;
+        Single.Set(this);
         World.DontDestroyOnLoad(GameObject);
     }
 }

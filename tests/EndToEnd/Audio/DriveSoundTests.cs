@@ -24,10 +24,7 @@ public sealed class DriveSoundTests : IDisposable
     private readonly float[] _frame = new float[FrameOfSound * SoundMixer.Channels];
     private readonly List<float> _frameLevels = [];
 
-    public void Dispose()
-    {
-        Directory.Delete(_dataDir, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(_dataDir, recursive: true);
 
     [Fact]
     public void A_drive_into_a_slide_is_heard_with_the_engine_throughout_and_the_tyres_in_the_slide()

@@ -26,10 +26,7 @@ public sealed class SourceFeedTests : IDisposable
         _feed = new SourceFeed(_mixer);
     }
 
-    public void Dispose()
-    {
-        _world.Dispose();
-    }
+    public void Dispose() => _world.Dispose();
 
     [Theory]
     [InlineData(1f, 1f, 0.4f)]

@@ -11,11 +11,8 @@ public sealed class SoundSettingsTests : IDisposable
     private readonly CaptureLogSink _log = CaptureLogSink.Attach();
     private readonly AudioClip _metal = Clip("metal"), _wood = Clip("wood"), _stone = Clip("stone");
 
-    public SoundSettingsTests() => SoundSettings.CollisionsSounds = null;
-
     public void Dispose()
     {
-        SoundSettings.CollisionsSounds = null;
         _log.Dispose();
         _world.Dispose();
     }

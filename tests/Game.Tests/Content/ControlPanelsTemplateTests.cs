@@ -21,7 +21,6 @@ public sealed class ControlPanelsTemplateTests : IDisposable
     public void Dispose()
     {
         _world.Dispose();
-        UserControl.CurrentUIControl = null;
         _profile.Dispose();
     }
 

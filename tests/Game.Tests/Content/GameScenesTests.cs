@@ -3,7 +3,6 @@ using Countersteer.Engine.UI;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Content.Scenes;
 using Countersteer.Game.Hosting;
-using Countersteer.Game.Race.Loading;
 
 namespace Countersteer.Game.Tests.Content;
 
@@ -22,8 +21,6 @@ public sealed class GameScenesTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        WorldLoading.Reset();
-        LoadingScreenUI.ResetStatics();
         Directory.Delete(_dataDir, recursive: true);
     }
 

@@ -11,7 +11,6 @@ using Countersteer.Game.Presentation;
 using Countersteer.Game.Progress;
 using Countersteer.Game.Race;
 using Countersteer.Game.Race.Rewards;
-using Countersteer.Game.Race.Loading;
 using Countersteer.Game.Race.Positioning;
 using Countersteer.Game.Services;
 using Countersteer.Game.Tests.Fixtures;
@@ -35,8 +34,6 @@ public sealed class TestTrackSceneTests : IDisposable
         _steps = new SceneSteps(_world);
         ContentLibrary.AddTo(_world.Resources);
         GameLayers.Register();
-        WorldLoading.Reset();
-        LoadingScreenUI.ResetStatics();
         CarWorld.RegisterEmptyRegimeScenes(_world);
         _world.Scenes.Register(TestTrackScene.Name, TestTrackScene.Build);
         _world.Scenes.LoadScene(TestTrackScene.Name);
@@ -46,8 +43,6 @@ public sealed class TestTrackSceneTests : IDisposable
     public void Dispose()
     {
         _world.Dispose();
-        WorldLoading.Reset();
-        LoadingScreenUI.ResetStatics();
         _profile.Dispose();
     }
 

@@ -25,7 +25,6 @@ public sealed class ControlPanelTests : IDisposable
     public void Dispose()
     {
         _world.Dispose();
-        UserControl.CurrentUIControl = null;
         _profile.Dispose();
     }
 

@@ -19,11 +19,7 @@ public sealed class UserControlTests : IDisposable
         _driver = _car.GameObject.AddComponent<UserControl>();
     }
 
-    public void Dispose()
-    {
-        _course.Dispose();
-        UserControl.CurrentUIControl = null;
-    }
+    public void Dispose() => _course.Dispose();
 
     private InputState Input => _course.Cars.World.Input;
 

@@ -9,13 +9,9 @@ using Countersteer.Game.Tests.Vehicle.Fixtures;
 
 namespace Countersteer.Game.Tests.Effects;
 
-public sealed class CarSoundsTests : IDisposable
+public sealed class CarSoundsTests
 {
     private static readonly Dictionary<string, AudioClip> Clips = CarSounds.Create().ToDictionary(c => c.Name);
-
-    public CarSoundsTests() => SoundSettings.CollisionsSounds = null;
-
-    public void Dispose() => SoundSettings.CollisionsSounds = null;
 
     private static ReadOnlySpan<float> Samples(string name) => Clips[name].Samples.Span;
 

@@ -28,7 +28,6 @@ public sealed class FXControllerCollisionSoundTests : IDisposable
 
     public void Dispose()
     {
-        SoundSettings.CollisionsSounds = null;
         _log.Dispose();
         _world.Dispose();
     }

@@ -10,7 +10,7 @@ namespace Countersteer.Game.Tests.Fixtures;
 
 /// <summary>
 /// A world with the shipped content and the real player stats, loaded from a progress saved in a temp data folder
-/// (so no first-start reward is paid), with the log captured. Puts the process-wide state back when disposed.
+/// (so no first-start reward is paid), with the log captured.
 /// </summary>
 public sealed class LiveProgress : IDisposable
 {
@@ -19,8 +19,6 @@ public sealed class LiveProgress : IDisposable
     public LiveProgress(int cash = 0, int xp = 0)
     {
         World = new World { FailurePolicy = FailurePolicy.Throw };
-        PlayerProfile.Reset();
-        PlayerStats.ResetStatics();
         Application.Configure(_dataDir);
         ContentLibrary.AddTo(World.Resources);
         SaveSystem.save(PlayerStats.StartingCarId, cash, 0, xp, [StartingCar()], 0, default);
@@ -41,8 +39,6 @@ public sealed class LiveProgress : IDisposable
     {
         Log.Dispose();
         World.Dispose();
-        PlayerStats.ResetStatics();
-        PlayerProfile.Reset();
         Directory.Delete(_dataDir, recursive: true);
     }
 

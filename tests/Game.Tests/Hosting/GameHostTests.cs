@@ -10,11 +10,7 @@ public sealed class GameHostTests : IDisposable
 {
     private readonly string _dataDir = Directory.CreateTempSubdirectory("countersteer-host-").FullName;
 
-
-    public void Dispose()
-    {
-        Directory.Delete(_dataDir, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(_dataDir, recursive: true);
 
     [Fact]
     public void A_start_sets_up_the_data_folder_log_preferences_content_and_world()

@@ -13,15 +13,10 @@ public sealed class CameraQualityFXAATests : IDisposable
 
     public CameraQualityFXAATests()
     {
-        CameraQualityManager.Reset();
         _camera = new GameObject("Race camera").AddComponent<Camera>(c => c.AntiAliasingQuality = AntiAliasingQuality.Low);
     }
 
-    public void Dispose()
-    {
-        CameraQualityManager.Reset();
-        _fixture.Dispose();
-    }
+    public void Dispose() => _fixture.Dispose();
 
     private CameraQualityFXAA StartOnCamera()
     {

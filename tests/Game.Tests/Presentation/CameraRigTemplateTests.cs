@@ -15,14 +15,12 @@ public sealed class CameraRigTemplateTests : IDisposable
     public CameraRigTemplateTests()
     {
         _world = new World { FailurePolicy = FailurePolicy.Throw };
-        GameOptions.Reset();
         Application.Configure(_dataDir);
     }
 
     public void Dispose()
     {
         _world.Dispose();
-        GameOptions.Reset();
         Directory.Delete(_dataDir, recursive: true);
     }
 

@@ -15,11 +15,7 @@ public sealed class FPSCounterTests : IDisposable
 
     public FPSCounterTests() => Canvas.ScreenSize = new Vector2(1280f, 720f);
 
-    public void Dispose()
-    {
-        Canvas.ScreenSize = Canvas.DefaultReferenceResolution;
-        _fixture.Dispose();
-    }
+    public void Dispose() => _fixture.Dispose();
 
     private static FPSCounter CreateCounter(bool setTargetFrameRate = true) =>
         new GameObject("HUD").AddComponent<FPSCounter>(c => c.SetTargetFrameRate = setTargetFrameRate);

@@ -9,11 +9,7 @@ public sealed class HideObjectForBuildStandaloneTests : IDisposable
 {
     private readonly World _world = new() { FailurePolicy = FailurePolicy.Throw };
 
-
-    public void Dispose()
-    {
-        _world.Dispose();
-    }
+    public void Dispose() => _world.Dispose();
 
     [Theory]
     [InlineData(RuntimePlatform.Desktop, false)]

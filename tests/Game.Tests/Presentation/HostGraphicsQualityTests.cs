@@ -10,14 +10,9 @@ public sealed class HostGraphicsQualityTests : IDisposable
 
     public HostGraphicsQualityTests()
     {
-        GameOptions.Reset();
     }
 
-    public void Dispose()
-    {
-        GameOptions.Reset();
-        Directory.Delete(_dataDir, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(_dataDir, recursive: true);
 
     [Fact]
     public void A_started_game_drives_the_engine_quality_layer_through_its_options()

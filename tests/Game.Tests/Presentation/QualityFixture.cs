@@ -2,7 +2,6 @@ using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Logging;
 using Countersteer.Game.Content;
 using Countersteer.Game.Progress;
-using Countersteer.Game.Race.Loading;
 using Countersteer.Game.Tests.Progress;
 using Countersteer.Tests.Shared;
 
@@ -23,7 +22,6 @@ public sealed class QualityFixture : IDisposable
     public QualityFixture()
     {
         ContentLibrary.AddTo(World.Resources);
-        LoadingScreenUI.ResetStatics();
         GameOptions.Graphics = new GameOptions.EngineGraphicsQuality();
         Steps = new SceneSteps(World);
         World.Scenes.Register(MenuScene, _ => { });
@@ -36,9 +34,5 @@ public sealed class QualityFixture : IDisposable
 
     public CaptureLogSink Log => _profile.Log;
 
-    public void Dispose()
-    {
-        _profile.Dispose();
-        LoadingScreenUI.ResetStatics();
-    }
+    public void Dispose() => _profile.Dispose();
 }

@@ -23,8 +23,6 @@ public sealed class PlayerStatsTests : IDisposable
     public PlayerStatsTests()
     {
         _world = new World { FailurePolicy = FailurePolicy.Throw };
-        PlayerProfile.Reset();
-        PlayerStats.ResetStatics();
         Application.Configure(_dataDir);
         ContentLibrary.AddTo(_world.Resources);
         var holder = new GameObject("Modal panel");
@@ -41,8 +39,6 @@ public sealed class PlayerStatsTests : IDisposable
     public void Dispose()
     {
         _world.Dispose();
-        PlayerStats.ResetStatics();
-        PlayerProfile.Reset();
         Directory.Delete(_dataDir, recursive: true);
     }
 

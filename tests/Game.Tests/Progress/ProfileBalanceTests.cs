@@ -1,3 +1,4 @@
+using Countersteer.Engine.Core;
 using Countersteer.Game.Progress;
 
 namespace Countersteer.Game.Tests.Progress;
@@ -81,7 +82,7 @@ public sealed class ProfileBalanceTests : IDisposable
     [Fact]
     public void Balances_without_player_stats_fail_with_a_clear_message()
     {
-        PlayerProfile.Reset();
+        using var noStats = new World();
 
         Assert.False(PlayerProfile.HasStats);
         var error = Assert.Throws<InvalidOperationException>(() => PlayerProfile.Money);

@@ -7,8 +7,8 @@ using Countersteer.Game.Progress;
 namespace Countersteer.Game.Tests.Progress;
 
 /// <summary>
-/// A world (its own, or the one given) with its application over a temp data folder, fresh profile and options facades
-/// with installed stats, and the log captured. <see cref="Reopen"/> reads the same preference file into a new store, as
+/// A world (its own, or the one given) with its application over a temp data folder, stats installed in its profile, and
+/// the log captured. <see cref="Reopen"/> reads the same preference file into a new store, as
 /// the next run of the game would.
 /// </summary>
 public sealed class ProfileFixture : IDisposable
@@ -22,8 +22,6 @@ public sealed class ProfileFixture : IDisposable
         _ownsWorld = world is null;
         World = world ?? new World { FailurePolicy = FailurePolicy.Throw };
         Application.Configure(_dataPath);
-        PlayerProfile.Reset();
-        GameOptions.Reset();
         PlayerProfile.Stats = Stats;
         Log = CaptureLogSink.Attach();
     }
@@ -55,8 +53,6 @@ public sealed class ProfileFixture : IDisposable
     public void Dispose()
     {
         Log.Dispose();
-        PlayerProfile.Reset();
-        GameOptions.Reset();
         if (_ownsWorld)
             World.Dispose();
         Directory.Delete(_dataPath, recursive: true);

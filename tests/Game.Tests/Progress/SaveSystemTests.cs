@@ -21,7 +21,6 @@ public sealed class SaveSystemTests : IDisposable
 
     public void Dispose()
     {
-        SaveSystem.Recovered -= _recoveries.Add;
         _world.Dispose();
         Directory.Delete(_folder, recursive: true);
     }

@@ -18,19 +18,7 @@ public sealed class RaceLoadTests : IDisposable
 
     private readonly string _dataDir = Directory.CreateTempSubdirectory("countersteer-race-").FullName;
 
-    public RaceLoadTests()
-    {
-        WorldLoading.Reset();
-        LoadingScreenUI.ResetStatics();
-    }
-
-    public void Dispose()
-    {
-        WorldLoading.Reset();
-        LoadingScreenUI.ResetStatics();
-        GameController.RaceEntity = null;
-        Directory.Delete(_dataDir, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(_dataDir, recursive: true);
 
     [Fact]
     public void A_race_from_the_menu_fills_the_grid_with_the_chosen_car_and_computer_drivers_and_starts_after_the_load()

@@ -1,6 +1,5 @@
 using Countersteer.Game.Balance;
 using Countersteer.Game.Hosting;
-using Countersteer.Game.Race.Loading;
 using Countersteer.Game.Simulation;
 
 namespace Countersteer.Game.Tests.Simulation;
@@ -15,13 +14,7 @@ public sealed class DriveSessionTests : IDisposable
 
     private readonly string _dataDir = Directory.CreateTempSubdirectory("countersteer-drive-").FullName;
 
-
-    public void Dispose()
-    {
-        WorldLoading.Reset();
-        LoadingScreenUI.ResetStatics();
-        Directory.Delete(_dataDir, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(_dataDir, recursive: true);
 
     private (DriveSummary Summary, string Telemetry) Drive(string inputs, float seconds, string car = "car_5", bool assists = true)
     {

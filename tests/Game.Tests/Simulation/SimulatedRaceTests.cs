@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Countersteer.Game.Drivers;
 using Countersteer.Game.Progress;
 using Countersteer.Game.Race;
@@ -18,16 +17,6 @@ public sealed class SimulatedRaceTests : IDisposable
 
     private RaceReport Run(RaceRequest request, Action? whileLoaded = null) => _hosts.Run(request, whileLoaded);
 
-    private static string WithoutWallClock(RaceReport report) => JsonSerializer.Serialize(
-        report with
-        {
-            WallSeconds = 0d,
-            StepMicrosMedian = 0d,
-            StepMicrosP99 = 0d,
-            StepPhasesMicrosMedian = report.StepPhasesMicrosMedian.ToDictionary(phase => phase.Key, _ => 0d),
-        },
-        RaceReportJson.Default.RaceReport);
-
     [Fact]
     public void The_same_seed_gives_the_same_report_but_for_the_wall_clock_figures()
     {
@@ -36,7 +25,7 @@ public sealed class SimulatedRaceTests : IDisposable
         var first = Run(request);
         var second = Run(request);
 
-        Assert.Equal(WithoutWallClock(first), WithoutWallClock(second));
+        Assert.Equal(RaceHosts.WithoutWallClock(first), RaceHosts.WithoutWallClock(second));
     }
 
     [Fact]

@@ -5,7 +5,6 @@ using Countersteer.Game.Balance;
 using Countersteer.Game.Content.Scenes;
 using Countersteer.Game.Hosting;
 using Countersteer.Game.Race;
-using Countersteer.Game.Race.Loading;
 using Countersteer.Game.Simulation;
 using Countersteer.Tests.Shared;
 
@@ -16,13 +15,7 @@ public sealed class StabilityTests : IDisposable
 {
     private readonly string _dataDir = Directory.CreateTempSubdirectory("countersteer-stability-").FullName;
 
-
-    public void Dispose()
-    {
-        WorldLoading.Reset();
-        LoadingScreenUI.ResetStatics();
-        Directory.Delete(_dataDir, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(_dataDir, recursive: true);
 
     /// <summary>A script of 25 s: every 0.3–1.5 s a random steer, throttle or handbrake change, often to the extremes.</summary>
     private static string RandomScript(int seed)

@@ -208,7 +208,6 @@ public sealed class CarResetTests : IDisposable
     public void Touching_forbidden_terrain_saves_the_progress_with_the_integrity_unchanged()
     {
         var dataDir = Directory.CreateTempSubdirectory("countersteer-terrain-").FullName;
-        PlayerStats.ResetStatics();
         Application.Configure(dataDir);
         try
         {
@@ -227,7 +226,6 @@ public sealed class CarResetTests : IDisposable
         }
         finally
         {
-            PlayerStats.ResetStatics();
             Directory.Delete(dataDir, recursive: true);
         }
     }

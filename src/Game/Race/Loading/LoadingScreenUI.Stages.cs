@@ -33,7 +33,7 @@ public sealed partial class LoadingScreenUI
 
         if (finalStage)
         {
-            IsLoaded = true;
+            Loaded[World] = true;
             // Real time: the overlay must also clear when a race left paused at a time scale of 0.
             for (var remaining = HideObjectsTime; remaining > 0f; remaining -= World.Clock.UnscaledDeltaTime)
             {
@@ -41,10 +41,10 @@ public sealed partial class LoadingScreenUI
                 yield return null;
             }
             Destroy(GameObject);
-            _instance = null;
+            Single.Release(this);
         }
 
-        OnLoadingComplete.SafeInvoke();
+        LoadingCompleteHandlers[World].SafeInvoke();
         if (message is not null)
             ModalMessageUI.Tell(message);
     }

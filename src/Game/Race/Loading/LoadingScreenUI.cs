@@ -18,7 +18,10 @@ public sealed partial class LoadingScreenUI : Component
     private const int RegimeStageStartPercent = 70;
     private const float RegimeStageShare = 0.3f;
 
-    private static LoadingScreenUI? _instance;
+    private static readonly WorldInstance<LoadingScreenUI> Single = new();
+    private static readonly WorldLocal<Action?> LoadingCompleteHandlers = new();
+    private static readonly WorldLocal<bool> Loaded = new();
+    private static readonly WorldLocal<(string Level, string RegimeScene)?> LastRace = new();
 
     /// <summary>Shows the percentage.</summary>
     public Text? LoadedProcentText;
@@ -29,21 +32,25 @@ public sealed partial class LoadingScreenUI : Component
     /// <summary>Seconds of fade-out after the last stage.</summary>
     public float HideObjectsTime = 0.5f;
 
-    /// <summary>Raised at the end of every load stage, after the last one's fade-out.</summary>
-    public static event Action? OnLoadingComplete;
+    /// <summary>Raised at the end of every load stage, after the last one's fade-out; handlers belong to the current world.</summary>
+    public static event Action? OnLoadingComplete
+    {
+        add => LoadingCompleteHandlers.Value += value;
+        remove => LoadingCompleteHandlers.Value -= value;
+    }
 
-    /// <summary>Whether the last load has fully completed; false from the start of a load until its final stage is done,
-    /// and before the first load.</summary>
-    public static bool IsLoaded { get; private set; }
+    /// <summary>Whether the current world's last load has fully completed; false from the start of a load until its
+    /// final stage is done, and before the first load.</summary>
+    public static bool IsLoaded => Loaded.Value;
 
-    /// <summary>The overlay while a load runs; null otherwise.</summary>
-    public static LoadingScreenUI? Instance => IsAlive(_instance) ? _instance : null;
+    /// <summary>The current world's overlay while a load runs; null otherwise.</summary>
+    public static LoadingScreenUI? Instance => Single.Current;
 
     /// <summary>Track scene of the last race load.</summary>
-    public static string? CurrentLevelName { get; private set; }
+    public static string? CurrentLevelName => LastRace.Value?.Level;
 
     /// <summary>Regime scene of the last race load.</summary>
-    public static string? CurrentRegimeSceneName { get; private set; }
+    public static string? CurrentRegimeSceneName => LastRace.Value?.RegimeScene;
 
     /// <summary>Loads one scene; once it is in place the modal message panel shows <paramref name="message"/>, if given.</summary>
     public static void LoadScene(string sceneName, LoadSceneMode mode, string? message = null)
@@ -61,36 +68,25 @@ public sealed partial class LoadingScreenUI : Component
         var overlay = Begin(levelName, regimeSceneName);
         if (overlay is null)
             return;
-        CurrentLevelName = levelName;
-        CurrentRegimeSceneName = regimeSceneName;
+        LastRace[overlay.World] = (levelName, regimeSceneName);
         overlay.StartCoroutine(overlay.LoadRace(levelName, regimeSceneName));
     }
 
     /// <summary>The last race load again, with the same race parameters: a restart.</summary>
     public static void ReloadCurrentScene()
     {
-        if (CurrentLevelName is null || CurrentRegimeSceneName is null)
+        if (LastRace.Value is not { } race)
         {
             Log.Error("No race has been loaded yet, so there is none to load again.");
             return;
         }
-        LoadScene(CurrentLevelName, CurrentRegimeSceneName);
+        LoadScene(race.Level, race.RegimeScene);
     }
 
     /// <summary>The percentage shown for a stage that starts at <paramref name="startPercent"/> and fills
     /// <paramref name="share"/> of the bar, at the engine's load <paramref name="progress"/> (0..1); halves round to even.</summary>
     public static int LoadedPercent(int startPercent, float progress, float share) =>
         startPercent + (int)MathF.Round(progress * 100f * share, MidpointRounding.ToEven);
-
-    /// <summary>Back to a fresh process: nothing loaded yet, no listeners.</summary>
-    public static void ResetStatics()
-    {
-        _instance = null;
-        IsLoaded = false;
-        CurrentLevelName = null;
-        CurrentRegimeSceneName = null;
-        OnLoadingComplete = null;
-    }
 
     // Refuses while a load runs or when a scene is unknown (a stuck overlay would refuse every later load);
     // otherwise the overlay is made and becomes the instance.
@@ -110,18 +106,14 @@ public sealed partial class LoadingScreenUI : Component
                 return null;
             }
         }
-        IsLoaded = false;
+        Loaded[world] = false;
         var template = B.ResourcesSettings.LoadingScreenUI
             ?? throw new InvalidOperationException("The resources settings name no loading screen template (m_LoadingScreenUI).");
         var overlay = world.Instantiate<LoadingScreenUI>(template);
         world.DontDestroyOnLoad(overlay.GameObject);
-        _instance = overlay;
+        Single.Set(overlay);
         return overlay;
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(_instance, this))
-            _instance = null;
-    }
+    protected override void OnDestroy() => Single.Release(this);
 }

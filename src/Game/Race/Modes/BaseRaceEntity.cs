@@ -1,3 +1,4 @@
+using Countersteer.Engine.Core;
 using Countersteer.Game.Progress;
 using Countersteer.Game.Race.Names;
 using Countersteer.Game.Vehicle;
@@ -14,9 +15,15 @@ public abstract class BaseRaceEntity
     /// <summary>Name of every computer driver when the scene has no opponent name pool.</summary>
     public const string DefaultBotName = "Player";
 
-    /// <summary>Cursor into the chosen opponent names, shared by every mode object of the process and never reset, so
+    private static readonly WorldLocal<int> BotIndices = new();
+
+    /// <summary>Cursor into the chosen opponent names, shared by every mode object of the world and never reset, so
     /// a following race goes on where the last one stopped.</summary>
-    internal static int botIndex;
+    internal static int botIndex
+    {
+        get => BotIndices.Value;
+        set => BotIndices.Value = value;
+    }
 
     protected readonly GameController Controller;
 

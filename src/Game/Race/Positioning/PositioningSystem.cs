@@ -11,7 +11,9 @@ namespace Countersteer.Game.Race.Positioning;
 /// </summary>
 public sealed class PositioningSystem : Component
 {
-    private static PositioningSystem? _instance;
+    private static readonly WorldInstance<PositioningSystem> Single = new();
+    private static readonly WorldLocal<int> Laps = new();
+    private static readonly WorldLocal<List<PositioningCar>> Ordered = new(static () => []);
     // A cached delegate: sorting through the comparer object would make a new one each frame.
     private static readonly Comparison<PositioningCar> ByProgress = new CarsComparer().Compare;
     private bool _carsCollected;
@@ -22,14 +24,18 @@ public sealed class PositioningSystem : Component
     /// <summary>A second route kept for display.</summary>
     public WaypointCircuit? m_PathForVisual;
 
-    /// <summary>The live system; null when the scene has none.</summary>
-    public static PositioningSystem? Instance => IsAlive(_instance) ? _instance : null;
+    /// <summary>The current world's live system; null when the scene has none.</summary>
+    public static PositioningSystem? Instance => Single.Current;
 
     /// <summary>Laps of the current race.</summary>
-    public static int LapsCount;
+    public static int LapsCount
+    {
+        get => Laps.Value;
+        set => Laps.Value = value;
+    }
 
-    /// <summary>The cars' trackers, leading car first.</summary>
-    public static List<PositioningCar> OrderedCars { get; } = [];
+    /// <summary>The cars' trackers in the current world's race, leading car first.</summary>
+    public static List<PositioningCar> OrderedCars => Ordered.Value;
 
     /// <summary>The route of the live system used for progress and by the computer drivers.</summary>
     public static WaypointCircuit PositioningAndAiPath =>
@@ -46,29 +52,28 @@ public sealed class PositioningSystem : Component
 
     protected override void Awake()
     {
-        _instance = this;
-        LapsCount = WorldLoading.LapsCount;
+        Single.Set(this);
+        Laps[World] = WorldLoading.LapsCount;
     }
 
     /// <summary>Each frame in a race: the first time, take the trackers of the race's cars in their order; then sort.</summary>
     protected override void Update()
     {
+        var ordered = Ordered[World];
         if (!_carsCollected && GameController.Instance is { } race)
         {
             _carsCollected = true;
-            OrderedCars.Clear();
+            ordered.Clear();
             var cars = race.m_AllCars;
             for (var i = 0; i < cars.Count; i++)
-                OrderedCars.Add(cars[i].PositioningCar);
+                ordered.Add(cars[i].PositioningCar);
         }
-        OrderedCars.Sort(ByProgress);
+        ordered.Sort(ByProgress);
     }
 
     protected override void OnDestroy()
     {
-        if (!ReferenceEquals(_instance, this))
-            return;
-        _instance = null;
-        OrderedCars.Clear();
+        if (Single.Release(this))
+            Ordered[World].Clear();
     }
 }

@@ -33,8 +33,15 @@ public sealed class WindowsController : Singleton<WindowsController>
 
     public bool HasWindowsHistory => WindowsHistory.Count > 0;
 
-    /// <summary>Raised by <see cref="backMenuPress"/>: a back press in the main menu, which the ads pacing counts.</summary>
-    public static event Action? BackMenuPressed;
+    private static readonly WorldLocal<Action?> BackMenuPressHandlers = new();
+
+    /// <summary>Raised by <see cref="backMenuPress"/>: a back press in the main menu, which the ads pacing counts.
+    /// Handlers belong to the current world.</summary>
+    public static event Action? BackMenuPressed
+    {
+        add => BackMenuPressHandlers.Value += value;
+        remove => BackMenuPressHandlers.Value -= value;
+    }
 
     /// <summary>Makes <paramref name="window"/> current and records it in the history.</summary>
     public void OpenWindow(Window window)
@@ -74,7 +81,7 @@ public sealed class WindowsController : Singleton<WindowsController>
     }
 
     /// <summary>Attached to the back button in the main menu.</summary>
-    public void backMenuPress() => BackMenuPressed.SafeInvoke();
+    public void backMenuPress() => BackMenuPressHandlers[World].SafeInvoke();
 
     protected override void AwakeSingleton()
     {

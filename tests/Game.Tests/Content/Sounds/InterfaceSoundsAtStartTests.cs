@@ -11,11 +11,7 @@ public sealed class InterfaceSoundsAtStartTests : IDisposable
 {
     private readonly string _dataDir = Directory.CreateTempSubdirectory("countersteer-sounds-").FullName;
 
-
-    public void Dispose()
-    {
-        Directory.Delete(_dataDir, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(_dataDir, recursive: true);
 
     [Fact]
     public void The_host_registers_the_interface_sounds_at_start()

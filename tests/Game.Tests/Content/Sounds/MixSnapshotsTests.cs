@@ -14,11 +14,7 @@ public sealed class MixSnapshotsTests : IDisposable
 {
     private readonly RaceHosts _hosts = new();
 
-    public void Dispose()
-    {
-        GameOptions.Reset();
-        _hosts.Dispose();
-    }
+    public void Dispose() => _hosts.Dispose();
 
     [Fact]
     public void The_shipped_sound_settings_name_the_standard_pause_and_mute_mixes()

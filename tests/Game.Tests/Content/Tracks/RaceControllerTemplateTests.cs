@@ -20,10 +20,7 @@ public sealed class RaceControllerTemplateTests : IDisposable
         ContentLibrary.AddTo(Resources.Registry);
     }
 
-    public void Dispose()
-    {
-        _world.Dispose();
-    }
+    public void Dispose() => _world.Dispose();
 
     [Theory]
     [MemberData(nameof(TrackSceneFixture.TrackIds), MemberType = typeof(TrackSceneFixture))]

@@ -6,15 +6,13 @@ using Countersteer.Game.Vehicle;
 namespace Countersteer.Game.Tests.Content.Tracks;
 
 /// <summary>A computer driver with the track's own regime drives the scene's car round each shipped track.</summary>
-public sealed class TrackAiLapTests : IDisposable
+public sealed class TrackAiLapTests
 {
     /// <summary>A lap of 2.5 km at a crawl of 60 km/h takes 150 s; a driver that has not finished by then is lost.</summary>
     private const float LapTimeout = 150f;
 
     /// <summary>Bends of a smaller radius count as hairpins, metres.</summary>
     private const float HairpinRadius = 20f;
-
-    public void Dispose() => WorldLoading.Reset();
 
     public static TheoryData<string> Tracks => TrackSceneFixture.TrackIds;
 

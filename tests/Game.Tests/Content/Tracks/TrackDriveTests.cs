@@ -6,7 +6,6 @@ using Countersteer.Game.Content;
 using Countersteer.Game.Content.Tracks;
 using Countersteer.Game.Hosting;
 using Countersteer.Game.Presentation;
-using Countersteer.Game.Race.Loading;
 using Countersteer.Game.Simulation;
 using Countersteer.Game.Vehicle;
 
@@ -18,12 +17,7 @@ public sealed class TrackDriveTests : IDisposable
     private readonly string _dataDir = Directory.CreateTempSubdirectory("countersteer-track-drive-").FullName;
 
     // A drive hands its car over as the race parameters; left behind, they turn a later test's scene into a menu race.
-    public void Dispose()
-    {
-        WorldLoading.Reset();
-        LoadingScreenUI.ResetStatics();
-        Directory.Delete(_dataDir, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(_dataDir, recursive: true);
 
     public static TheoryData<string> Tracks => TrackSceneFixture.TrackIds;
 

@@ -8,11 +8,9 @@ using Countersteer.Game.Tests.Fixtures;
 namespace Countersteer.Game.Tests.Content.Tracks;
 
 /// <summary>A race set up as the menu sets it up, on each shipped track, with the computer driving the player's car too.</summary>
-public sealed class TrackRaceTests : IDisposable
+public sealed class TrackRaceTests
 {
     private const float LapTimeout = 200f;
-
-    public void Dispose() => WorldLoading.Reset();
 
     public static TheoryData<string> Tracks => TrackSceneFixture.TrackIds;
 

@@ -5,7 +5,6 @@ using Countersteer.Game.Balance;
 using Countersteer.Game.Content.Scenes;
 using Countersteer.Game.Content.Tracks;
 using Countersteer.Game.Hosting;
-using Countersteer.Game.Race.Loading;
 using Countersteer.Tests.Shared;
 
 namespace Countersteer.Game.Tests.Content.Tracks;
@@ -46,8 +45,6 @@ internal sealed class TrackSceneFixture : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        WorldLoading.Reset();
-        LoadingScreenUI.ResetStatics();
         Directory.Delete(_dataDir, recursive: true);
     }
 

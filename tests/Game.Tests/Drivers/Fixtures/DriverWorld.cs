@@ -4,7 +4,6 @@ using Countersteer.Engine.Physics;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Content;
 using Countersteer.Game.Drivers;
-using Countersteer.Game.Race.Loading;
 using Countersteer.Game.Tests.Fixtures;
 using Countersteer.Game.Tests.Vehicle.Fixtures;
 using Countersteer.Game.Vehicle;
@@ -20,7 +19,6 @@ public sealed class DriverWorld : IDisposable
     public DriverWorld(IReadOnlyList<Vector3> route, float countdownTime = 0f, bool smoothRoute = false)
     {
         Regime = CarWorld.DefaultRegime();
-        WorldLoading.RegimeForDebug = Regime;
         Cars = new CarWorld(Regime, countdownTime: countdownTime);
         Route = TestRoutes.Build(route, smoothRoute);
         TestRoutes.Positioning(Route);
@@ -59,9 +57,5 @@ public sealed class DriverWorld : IDisposable
         return volume;
     }
 
-    public void Dispose()
-    {
-        Cars.Dispose();
-        WorldLoading.Reset();
-    }
+    public void Dispose() => Cars.Dispose();
 }

@@ -2,7 +2,6 @@ using Countersteer.Engine.App;
 using Countersteer.Engine.Core;
 using Countersteer.Game.Progress;
 using Countersteer.Game.Race;
-using Countersteer.Game.Race.Loading;
 using Countersteer.Game.Race.Modes;
 using Countersteer.Game.Race.Names;
 using Countersteer.Game.Tests.Fixtures;
@@ -60,8 +59,6 @@ public sealed class RaceField : IDisposable
     public void Dispose()
     {
         Course.Dispose();
-        WorldLoading.Reset();
-        GameController.RaceEntity = null;
         Directory.Delete(_dataDir, recursive: true);
     }
 }

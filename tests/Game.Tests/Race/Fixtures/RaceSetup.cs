@@ -74,7 +74,6 @@ public sealed class RaceSetup : IDisposable
 
     public void Dispose()
     {
-        GameController.RaceEntity = null;
         _profile.Dispose();
         Cars.Dispose();
     }

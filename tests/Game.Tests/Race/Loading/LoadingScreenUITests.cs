@@ -27,7 +27,6 @@ public sealed class LoadingScreenUITests : IDisposable
     {
         _steps = new SceneSteps(_world, Frame);
         ContentLibrary.AddTo(_world.Resources);
-        LoadingScreenUI.ResetStatics();
         _world.Scenes.Register(Track, _ => _built.Add(Track));
         _world.Scenes.Register(Regime, _ => _built.Add(Regime));
         _world.Scenes.Register(Menu, _ =>
@@ -47,7 +46,6 @@ public sealed class LoadingScreenUITests : IDisposable
     {
         _log.Dispose();
         _world.Dispose();
-        LoadingScreenUI.ResetStatics();
     }
 
     private string? PercentText => LoadingScreenUI.Instance?.LoadedProcentText?.Content;

@@ -14,14 +14,9 @@ public sealed class WorldLoadingTests : IDisposable
     public WorldLoadingTests()
     {
         ContentLibrary.AddTo(Resources.Registry);
-        WorldLoading.Reset();
     }
 
-    public void Dispose()
-    {
-        WorldLoading.Reset();
-        _profile.Dispose();
-    }
+    public void Dispose() => _profile.Dispose();
 
     private static TrackPreset Track => B.GameSettings.Tracks[0];
 

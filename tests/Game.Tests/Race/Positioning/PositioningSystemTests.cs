@@ -18,7 +18,6 @@ public sealed class PositioningSystemTests : IDisposable
     [Fact]
     public void The_system_is_the_instance_with_the_race_lap_count_and_its_routes()
     {
-        WorldLoading.Reset();
         var visual = TestRoutes.Build(RaceCourse.Loop, name: "Outline");
         var system = new GameObject("Second").AddComponent<PositioningSystem>(p =>
         {

@@ -1,25 +1,16 @@
+using System.Text.Json;
 using Countersteer.Game.Hosting;
-using Countersteer.Game.Progress;
-using Countersteer.Game.Race.Loading;
 using Countersteer.Game.Simulation;
 
 namespace Countersteer.Game.Tests.Simulation.Fixtures;
 
 /// <summary>
-/// Headless games for simulated races, each in its own temporary data folder with the network counted as reachable.
-/// Disposing puts back the process-wide state a race leaves (progress, application, race parameters, loading screen,
-/// resources, physics layers) and deletes the folders.
+/// Headless games for simulated races, each in its own world and temporary data folder with the network counted as
+/// reachable. Disposing deletes the folders.
 /// </summary>
 public sealed class RaceHosts : IDisposable
 {
     private readonly List<string> _dataDirs = [];
-
-    // A race's parameters left by an earlier test would make every race here a different one.
-    public RaceHosts()
-    {
-        WorldLoading.Reset();
-        LoadingScreenUI.ResetStatics();
-    }
 
     public GameHost Start(int seed)
     {
@@ -38,12 +29,19 @@ public sealed class RaceHosts : IDisposable
         return race.RunToEnd();
     }
 
+    /// <summary>The report as JSON with the figures read off the wall clock zeroed, so two runs of a race compare equal.</summary>
+    public static string WithoutWallClock(RaceReport report) => JsonSerializer.Serialize(
+        report with
+        {
+            WallSeconds = 0d,
+            StepMicrosMedian = 0d,
+            StepMicrosP99 = 0d,
+            StepPhasesMicrosMedian = report.StepPhasesMicrosMedian.ToDictionary(phase => phase.Key, _ => 0d),
+        },
+        RaceReportJson.Default.RaceReport);
+
     public void Dispose()
     {
-        PlayerStats.ResetStatics();
-        PlayerProfile.Reset();
-        WorldLoading.Reset();
-        LoadingScreenUI.ResetStatics();
         foreach (var folder in _dataDirs)
             Directory.Delete(folder, recursive: true);
     }

@@ -5,7 +5,6 @@ using Countersteer.Engine.Physics;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Content;
 using Countersteer.Game.Race;
-using Countersteer.Game.Race.Loading;
 using Countersteer.Game.Tests.Fixtures;
 using Countersteer.Game.Vehicle;
 using Countersteer.Tests.Shared;
@@ -15,8 +14,7 @@ namespace Countersteer.Game.Tests.Vehicle.Fixtures;
 /// <summary>
 /// A world with the shipped content, a flat static floor of road (y = 0, centred on the origin) with an optional strip
 /// of braking ground, and a race controller opened directly: it loads its regime's scene (empty here) through the
-/// loading screen, then counts down. Its steps are frames of one fixed step. Puts back the process-wide state it
-/// touches (race parameters, loading state) when disposed.
+/// loading screen, then counts down. Its steps are frames of one fixed step.
 /// </summary>
 public sealed class CarWorld : IDisposable
 {
@@ -37,8 +35,6 @@ public sealed class CarWorld : IDisposable
         World = new World { FailurePolicy = FailurePolicy.Throw };
         ContentLibrary.AddTo(World.Resources);
         GameLayers.Register();
-        WorldLoading.Reset();
-        LoadingScreenUI.ResetStatics();
         Steps = new SceneSteps(World, Frame);
         RegisterEmptyRegimeScenes(World);
         if (brakingGroundLeftOfOrigin)
@@ -134,10 +130,5 @@ public sealed class CarWorld : IDisposable
     /// <summary>Steps until the race controller has given the start signal.</summary>
     public void StartRace() => Steps.WaitForStartSignal();
 
-    public void Dispose()
-    {
-        World.Dispose();
-        WorldLoading.Reset();
-        LoadingScreenUI.ResetStatics();
-    }
+    public void Dispose() => World.Dispose();
 }
