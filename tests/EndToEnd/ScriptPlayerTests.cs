@@ -5,14 +5,12 @@ using Countersteer.Engine.Core;
 using Countersteer.Engine.Input;
 using Countersteer.Engine.UI;
 using Countersteer.Engine.UI.Events;
-using Countersteer.EndToEnd.Tests.Audio;
 using Countersteer.Tests.Shared;
 using InputFacade = Countersteer.Engine.Input.Input;
 
 namespace Countersteer.EndToEnd.Tests;
 
 /// <summary>A run script played against a real world's interface, frame by frame on a fixed clock.</summary>
-[Collection(nameof(InProcessWorld))]
 public sealed class ScriptPlayerTests : IDisposable
 {
     private const float FrameSeconds = 0.02f;

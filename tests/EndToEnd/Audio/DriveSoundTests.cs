@@ -7,7 +7,6 @@ using Countersteer.Game.Simulation;
 namespace Countersteer.EndToEnd.Tests.Audio;
 
 /// <summary>A whole headless drive with the shipped content and the real physics, heard through the desktop mix.</summary>
-[Collection(nameof(InProcessWorld))]
 public sealed class DriveSoundTests : IDisposable
 {
     /// <summary>Full throttle up to speed, a handbrake flick into a slide, then part throttle through it.</summary>

@@ -7,7 +7,6 @@ using Countersteer.Tests.Shared;
 namespace Countersteer.EndToEnd.Tests.Audio;
 
 /// <summary>The engine's sources and mixer, stepped on a real world, heard through the desktop mix.</summary>
-[Collection(nameof(InProcessWorld))]
 public sealed class SourceFeedTests : IDisposable
 {
     private const float Frame = 0.02f;

@@ -2,6 +2,7 @@ using Countersteer.Engine.App;
 
 namespace Countersteer.Engine.Tests.App;
 
+[Collection(nameof(ProcessWide))]
 public sealed class DataFolderTests
 {
     private const string Home = "/home/ann";

@@ -3,6 +3,7 @@ using Countersteer.Engine.Tests.Core;
 
 namespace Countersteer.Engine.Tests.Logging;
 
+[Collection(nameof(ProcessWide))]
 public sealed class ConsoleLogSinkTests
 {
     [Fact]
