@@ -1,5 +1,6 @@
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Content;
+using Countersteer.Game.Scenes;
 
 namespace Countersteer.Game.Content;
 

@@ -6,8 +6,8 @@ using Countersteer.Engine.Physics;
 using Countersteer.Engine.Physics.Vehicles;
 using Countersteer.Engine.Rendering;
 using Countersteer.Game.Content;
-using Countersteer.Game.Content.Sounds;
 using Countersteer.Game.Presentation;
+using Countersteer.Game.Procedural.Sounds;
 using Countersteer.Game.Vehicle.Effects;
 
 namespace Countersteer.Game.Vehicle;

@@ -3,8 +3,8 @@ using Countersteer.Engine.App;
 using Countersteer.Engine.Audio;
 using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.Physics;
-using Countersteer.Game.Content.Sounds;
 using Countersteer.Game.Hosting;
+using Countersteer.Game.Procedural.Sounds;
 using Countersteer.Game.Simulation;
 
 namespace Countersteer.EndToEnd.Tests.Audio;

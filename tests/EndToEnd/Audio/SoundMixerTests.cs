@@ -1,5 +1,5 @@
 using Countersteer.Desktop.Backend.Audio;
-using Countersteer.Game.Content.Sounds;
+using Countersteer.Game.Procedural.Sounds;
 
 namespace Countersteer.EndToEnd.Tests.Audio;
 

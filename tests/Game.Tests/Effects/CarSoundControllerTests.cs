@@ -1,5 +1,5 @@
 using Countersteer.Game.Balance;
-using Countersteer.Game.Content.Sounds;
+using Countersteer.Game.Procedural.Sounds;
 using Countersteer.Game.Tests.Vehicle.Fixtures;
 using Countersteer.Game.Vehicle;
 using Countersteer.Game.Vehicle.Effects;

@@ -4,7 +4,7 @@ using Countersteer.Engine.Audio;
 using Countersteer.Engine.Core.Content;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Content;
-using Countersteer.Game.Content.Sounds;
+using Countersteer.Game.Procedural.Sounds;
 using Countersteer.Game.Tests.Vehicle.Fixtures;
 
 namespace Countersteer.Game.Tests.Effects;

@@ -1,7 +1,6 @@
 using System.Text.Json.Serialization;
 using Countersteer.Engine.Core.Content;
 using Countersteer.Game.Balance;
-using Countersteer.Game.Content.Geometry;
 
 namespace Countersteer.Game.Content.Tracks;
 
