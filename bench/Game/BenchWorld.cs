@@ -25,7 +25,7 @@ internal static class BenchWorld
         PhysicsLayers.Reset();
         GameLayers.Register();
         var registry = new ResourceRegistry();
-        ContentLibrary.AddTo(registry);
+        GameContent.AddTo(registry);
         Resources.Registry = registry;
         var world = new World();
         GameScenes.Register(world.Scenes);

@@ -34,7 +34,7 @@ public sealed class TestTrackSceneTests : IDisposable
     {
         _steps = new SceneSteps(_world);
         Resources.Registry = new ResourceRegistry();
-        ContentLibrary.AddTo(Resources.Registry);
+        GameContent.AddTo(Resources.Registry);
         PhysicsLayers.Reset();
         GameLayers.Register();
         WorldLoading.Reset();

@@ -1,27 +1,13 @@
 using Countersteer.Engine.Audio;
 using Countersteer.Engine.Core.Content;
+using Countersteer.Game.Vehicle;
 
 namespace Countersteer.Game.Procedural.Sounds;
 
-/// <summary>The cars' sounds, synthesized at start-up and registered by name so content can refer to them: the engine
-/// and the two tyre sounds loop, the backfire and the impact are short bursts.</summary>
+/// <summary>The cars' sounds, synthesized at start-up and registered under their <see cref="CarSoundNames"/>: the
+/// engine and the two tyre sounds loop, the backfire and the impact are short bursts.</summary>
 public static class CarSounds
 {
-    /// <summary>The engine's running note, a loop played faster as the rpm rises.</summary>
-    public const string Engine = "car_engine";
-
-    /// <summary>Tyres sliding on road: a hiss high in the band, a loop.</summary>
-    public const string TyreSqueal = "car_tyre_squeal";
-
-    /// <summary>Tyres sliding on grass or gravel: a low rumble, a loop.</summary>
-    public const string GroundSlip = "car_ground_slip";
-
-    /// <summary>An exhaust bang, 200 ms.</summary>
-    public const string Backfire = "car_backfire";
-
-    /// <summary>A body hitting something, 300 ms.</summary>
-    public const string Impact = "car_impact";
-
     /// <summary>The loudest sample of each car sound; the sources' volumes do the rest.</summary>
     public const float PeakLevel = 0.8f;
 
@@ -31,17 +17,18 @@ public static class CarSounds
     private const float BackfireSeconds = 0.2f;
     private const float ImpactSeconds = 0.3f;
 
-    /// <summary>Synthesizes every car sound, named: engine, tyre squeal, ground slip, backfire, impact.</summary>
+    /// <summary>Synthesizes every car sound, named: engine, tyre squeal (a hiss high in the band), ground slip (a low
+    /// rumble), backfire (200 ms), impact (300 ms).</summary>
     public static AudioClip[] Create() =>
     [
         // A strong second and fourth harmonic over the base give the buzz of a four-stroke engine.
-        LoopSynthesizer.Harmonics(Engine, EngineBaseCycles, PeakLevel, 1f, 0.7f, 0.35f, 0.45f, 0.15f, 0.2f),
-        LoopSynthesizer.Noise(TyreSqueal, 0x5EEDu, 5000f, 1200f, PeakLevel),
-        LoopSynthesizer.Noise(GroundSlip, 0xD1u, 350f, 0f, PeakLevel),
-        Synthesizer.Render(Backfire, BackfireSeconds, PeakLevel,
+        LoopSynthesizer.Harmonics(CarSoundNames.Engine, EngineBaseCycles, PeakLevel, 1f, 0.7f, 0.35f, 0.45f, 0.15f, 0.2f),
+        LoopSynthesizer.Noise(CarSoundNames.TyreSqueal, 0x5EEDu, 5000f, 1200f, PeakLevel),
+        LoopSynthesizer.Noise(CarSoundNames.GroundSlip, 0xD1u, 350f, 0f, PeakLevel),
+        Synthesizer.Render(CarSoundNames.Backfire, BackfireSeconds, PeakLevel,
             new Tone(Waveform.Noise, 0f, 0f, 0f, new Envelope(0.002f, 0.12f), 900f),
             new Tone(Waveform.Sine, 0f, 70f, 40f, new Envelope(0.004f, BackfireSeconds - 0.004f), Tone.Unfiltered, 0.8f)),
-        Synthesizer.Render(Impact, ImpactSeconds, PeakLevel,
+        Synthesizer.Render(CarSoundNames.Impact, ImpactSeconds, PeakLevel,
             new Tone(Waveform.Noise, 0f, 0f, 0f, new Envelope(0.001f, 0.2f), 2500f),
             new Tone(Waveform.Sine, 0f, 120f, 60f, new Envelope(0.002f, ImpactSeconds - 0.002f), Tone.Unfiltered, 0.7f)),
     ];

@@ -5,6 +5,7 @@ using Countersteer.Game.Content;
 using Countersteer.Game.Content.Tracks;
 using Countersteer.Game.Race;
 using Countersteer.Game.Race.Positioning;
+using Countersteer.Game.Scenes;
 using Countersteer.Game.Scenes.Tracks;
 using Countersteer.Game.Tests.Fixtures;
 
@@ -17,7 +18,7 @@ public sealed class RaceControllerTemplateTests : IDisposable
     public RaceControllerTemplateTests()
     {
         Resources.Registry = new ResourceRegistry();
-        ContentLibrary.AddTo(Resources.Registry);
+        GameContent.AddTo(Resources.Registry);
     }
 
     public void Dispose()
