@@ -2,6 +2,7 @@ using System.Numerics;
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Scenes;
 using Countersteer.Engine.Physics;
+using Countersteer.Engine.Rendering;
 using Countersteer.Game.Content;
 using Countersteer.Game.Drivers;
 using Countersteer.Game.Procedural.Geometry;
@@ -49,24 +50,25 @@ public static class TestTrackScene
         var road = new FlatMesh()
             .AddRectangle(-half, 0f, half, StripLength, 0f, Cell)
             .AddRing(RingCentre, RingInnerRadius, RingOuterRadius, RingSegments);
-        AddGround("Asphalt", road, GameLayers.Road);
+        AddGround("Asphalt", road, GameLayers.Road, GroundLooks.Road());
 
         var verges = new FlatMesh()
             .AddRectangle(-outer, 0f, -half, StripLength, 0f, Cell)
             .AddRectangle(half, 0f, outer, StripLength, 0f, Cell);
-        AddGround("Grass", verges, GameLayers.BrakingGround);
+        AddGround("Grass", verges, GameLayers.BrakingGround, GroundLooks.Grass());
 
         var walls = new GameObject("Walls");
-        AddWall(walls, "Left", new Vector3(-outer - WallThickness / 2f, 0f, StripLength / 2f), new Vector3(WallThickness, WallHeight, StripLength));
-        AddWall(walls, "Right", new Vector3(outer + WallThickness / 2f, 0f, StripLength / 2f), new Vector3(WallThickness, WallHeight, StripLength));
-        AddWall(walls, "Near end", new Vector3(0f, 0f, -WallThickness / 2f), new Vector3(2f * outer + 2f * WallThickness, WallHeight, WallThickness));
+        var wallLook = GroundLooks.Wall();
+        AddWall(walls, wallLook, "Left", new Vector3(-outer - WallThickness / 2f, 0f, StripLength / 2f), new Vector3(WallThickness, WallHeight, StripLength));
+        AddWall(walls, wallLook, "Right", new Vector3(outer + WallThickness / 2f, 0f, StripLength / 2f), new Vector3(WallThickness, WallHeight, StripLength));
+        AddWall(walls, wallLook, "Near end", new Vector3(0f, 0f, -WallThickness / 2f), new Vector3(2f * outer + 2f * WallThickness, WallHeight, WallThickness));
         // Beyond the strip's far end only the ring goes on; close the corners the ring leaves open.
         var ringMouth = MathF.Sqrt(RingOuterRadius * RingOuterRadius - (RingCentre.Z - StripLength) * (RingCentre.Z - StripLength)) - 5f;
         var cornerLength = outer + WallThickness - ringMouth;
-        AddWall(walls, "Far end left", new Vector3(-(ringMouth + cornerLength / 2f), 0f, StripLength + WallThickness / 2f), new Vector3(cornerLength, WallHeight, WallThickness));
-        AddWall(walls, "Far end right", new Vector3(ringMouth + cornerLength / 2f, 0f, StripLength + WallThickness / 2f), new Vector3(cornerLength, WallHeight, WallThickness));
-        AddRingWalls(walls, RingOuterRadius + WallThickness / 2f, skipInsideStrip: true);
-        AddRingWalls(walls, RingInnerRadius - WallThickness / 2f, skipInsideStrip: false);
+        AddWall(walls, wallLook, "Far end left", new Vector3(-(ringMouth + cornerLength / 2f), 0f, StripLength + WallThickness / 2f), new Vector3(cornerLength, WallHeight, WallThickness));
+        AddWall(walls, wallLook, "Far end right", new Vector3(ringMouth + cornerLength / 2f, 0f, StripLength + WallThickness / 2f), new Vector3(cornerLength, WallHeight, WallThickness));
+        AddRingWalls(walls, wallLook, RingOuterRadius + WallThickness / 2f, skipInsideStrip: true);
+        AddRingWalls(walls, wallLook, RingInnerRadius - WallThickness / 2f, skipInsideStrip: false);
 
         var start = new GameObject(SceneStart.MarkerName);
         start.Transform.Position = StartPosition;
@@ -123,21 +125,23 @@ public static class TestTrackScene
         return new GameObject("Positioning").AddComponent<PositioningSystem>(p => p.m_PositioningAndAiPath = circuit);
     }
 
-    private static void AddGround(string name, FlatMesh mesh, int layer)
+    private static void AddGround(string name, FlatMesh mesh, int layer, Material look)
     {
         var ground = new GameObject(name) { Layer = layer };
         ground.AddComponent<MeshCollider>().SetMesh([.. mesh.Vertices], [.. mesh.Indices]);
+        GroundLooks.Put(ground, look);
     }
 
-    private static void AddWall(GameObject parent, string name, Vector3 baseCentre, Vector3 size)
+    private static void AddWall(GameObject parent, Material look, string name, Vector3 baseCentre, Vector3 size)
     {
         var wall = new GameObject(name, parent.Transform) { Layer = GameLayers.Wall };
         wall.Transform.Position = baseCentre + new Vector3(0f, size.Y / 2f, 0f);
         wall.AddComponent<BoxCollider>(b => b.Size = size);
+        GroundLooks.Put(wall, look);
     }
 
     /// <summary>A circle of wall pieces; the outer one leaves open the arc where the ring meets the strip.</summary>
-    private static void AddRingWalls(GameObject parent, float radius, bool skipInsideStrip)
+    private static void AddRingWalls(GameObject parent, Material look, float radius, bool skipInsideStrip)
     {
         var pieceLength = MathF.Tau * radius / RingSegments * 1.05f;
         for (var i = 0; i < RingSegments; i++)
@@ -151,6 +155,7 @@ public static class TestTrackScene
             wall.Transform.Position = position + new Vector3(0f, WallHeight / 2f, 0f);
             wall.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle);
             wall.AddComponent<BoxCollider>(b => b.Size = new Vector3(pieceLength, WallHeight, WallThickness));
+            GroundLooks.Put(wall, look);
         }
     }
 }

@@ -39,14 +39,14 @@ public static class TrackGround
         var loop = SectionRange.Loop(line.Samples.Count);
         float Half(int i) => line.Samples[i].Width / 2f;
 
-        AddGround(RoadName, GameLayers.Road, new TrackMesh().AddSurface(line, loop, i => -Half(i), Half));
-        AddGround(VergesName, GameLayers.BrakingGround, new TrackMesh()
+        AddGround(RoadName, GameLayers.Road, GroundLooks.Road(), new TrackMesh().AddSurface(line, loop, i => -Half(i), Half));
+        AddGround(VergesName, GameLayers.BrakingGround, GroundLooks.Grass(), new TrackMesh()
             .AddSurface(line, loop, i => -layout.OuterEdge(i), i => -Half(i))
             .AddSurface(line, loop, Half, layout.OuterEdge));
 
         var walls = Walls(layout);
         if (walls.TriangleCount > 0)
-            AddGround(WallsName, GameLayers.Wall, walls);
+            AddGround(WallsName, GameLayers.Wall, GroundLooks.Wall(), walls);
 
         var left = TerrainReach.Of(layout, -1);
         var right = TerrainReach.Of(layout, 1);
@@ -60,7 +60,7 @@ public static class TrackGround
             .AddFace(line, loop, layout.OuterEdge, 0f, height, facesRight: false)
             .AddSurface(line, loop, layout.OuterEdge, i => layout.OuterEdge(i) + right[i], height)
             .AddFace(line, loop, i => layout.OuterEdge(i) + right[i], Foot, height, facesRight: true);
-        return AddGround(TerrainName, GameLayers.Default, terrain);
+        return AddGround(TerrainName, GameLayers.Default, GroundLooks.Terrain(), terrain);
     }
 
     /// <summary>The plain the track stands on, wide enough to fill the view to the horizon's haze; returns its height.</summary>
@@ -103,10 +103,11 @@ public static class TrackGround
         return mesh;
     }
 
-    private static GameObject AddGround(string name, int layer, TrackMesh mesh)
+    private static GameObject AddGround(string name, int layer, Material look, TrackMesh mesh)
     {
         var ground = new GameObject(name) { Layer = layer };
         ground.AddComponent<MeshCollider>().SetMesh([.. mesh.Vertices], [.. mesh.Indices]);
+        GroundLooks.Put(ground, look);
         return ground;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Physics;
+using Countersteer.Engine.Rendering;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Content;
 using Countersteer.Game.Content.Tracks;
@@ -47,6 +48,23 @@ public sealed class TrackSceneTests
             Assert.All(degree, v => Assert.Equal(2, v.Count()));
             Assert.Equal(name == TrackGround.RoadName ? 2 : 4, Rings(boundary));
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Tracks))]
+    public void Each_piece_of_ground_carries_the_look_of_what_it_is(string trackId)
+    {
+        using var scene = new TrackSceneFixture(trackId);
+        var looks = new (string Piece, Material Look)[]
+        {
+            (TrackGround.RoadName, GroundLooks.Road()),
+            (TrackGround.VergesName, GroundLooks.Grass()),
+            (TrackGround.WallsName, GroundLooks.Wall()),
+            (TrackGround.TerrainName, GroundLooks.Terrain()),
+        };
+
+        foreach (var (piece, look) in looks)
+            Assert.Equal(look.Name, scene.Root(piece).GetComponent<ColliderLook>()?.Material?.Name);
     }
 
     [Theory]
