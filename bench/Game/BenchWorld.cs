@@ -4,8 +4,8 @@ using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.Physics;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Content;
-using Countersteer.Game.Content.Scenes;
 using Countersteer.Game.Race;
+using Countersteer.Game.Scenes;
 using Countersteer.Game.Simulation;
 using Countersteer.Game.Vehicle;
 
@@ -25,7 +25,7 @@ internal static class BenchWorld
         PhysicsLayers.Reset();
         GameLayers.Register();
         var registry = new ResourceRegistry();
-        ContentLibrary.AddTo(registry);
+        GameContent.AddTo(registry);
         Resources.Registry = registry;
         var world = new World();
         GameScenes.Register(world.Scenes);

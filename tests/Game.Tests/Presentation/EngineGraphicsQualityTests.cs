@@ -1,7 +1,7 @@
 using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.Rendering;
-using Countersteer.Game.Content;
 using Countersteer.Game.Progress;
+using Countersteer.Game.Scenes;
 using Countersteer.Game.Tests.Progress;
 
 namespace Countersteer.Game.Tests.Presentation;
@@ -14,7 +14,7 @@ public sealed class EngineGraphicsQualityTests : IDisposable
     public EngineGraphicsQualityTests()
     {
         Resources.Registry = new ResourceRegistry();
-        ContentLibrary.AddTo(Resources.Registry);
+        GameContent.AddTo(Resources.Registry);
         QualitySettings.Reset();
         GameOptions.Graphics = new GameOptions.EngineGraphicsQuality();
     }

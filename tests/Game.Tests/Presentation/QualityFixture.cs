@@ -2,9 +2,9 @@ using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.Core.Logging;
 using Countersteer.Engine.Rendering;
-using Countersteer.Game.Content;
 using Countersteer.Game.Progress;
 using Countersteer.Game.Race.Loading;
+using Countersteer.Game.Scenes;
 using Countersteer.Game.Tests.Progress;
 using Countersteer.Tests.Shared;
 
@@ -26,7 +26,7 @@ public sealed class QualityFixture : IDisposable
     public QualityFixture()
     {
         Resources.Registry = new ResourceRegistry();
-        ContentLibrary.AddTo(Resources.Registry);
+        GameContent.AddTo(Resources.Registry);
         QualitySettings.Reset();
         LoadingScreenUI.ResetStatics();
         GameOptions.Graphics = new GameOptions.EngineGraphicsQuality();

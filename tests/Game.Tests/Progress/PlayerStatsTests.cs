@@ -4,9 +4,9 @@ using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.Core.Logging;
 using Countersteer.Engine.UI;
 using Countersteer.Game.Balance;
-using Countersteer.Game.Content;
 using Countersteer.Game.Customization;
 using Countersteer.Game.Progress;
+using Countersteer.Game.Scenes;
 using Countersteer.Game.UI;
 using Countersteer.Tests.Shared;
 
@@ -27,7 +27,7 @@ public sealed class PlayerStatsTests : IDisposable
         PlayerStats.ResetStatics();
         Application.Configure(_dataDir);
         var registry = new ResourceRegistry();
-        ContentLibrary.AddTo(registry);
+        GameContent.AddTo(registry);
         Resources.Registry = registry;
         _world = new World { FailurePolicy = FailurePolicy.Throw };
         var holder = new GameObject("Modal panel");

@@ -2,12 +2,12 @@ using Countersteer.Engine.App;
 using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.Physics;
 using Countersteer.Game.Balance;
-using Countersteer.Game.Content.Scenes;
 using Countersteer.Game.Drivers;
 using Countersteer.Game.Hosting;
 using Countersteer.Game.Race;
 using Countersteer.Game.Race.Loading;
 using Countersteer.Game.Race.Modes;
+using Countersteer.Game.Scenes;
 using Countersteer.Tests.Shared;
 
 namespace Countersteer.Game.Tests.Race;

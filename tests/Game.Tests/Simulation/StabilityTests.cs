@@ -4,10 +4,10 @@ using Countersteer.Engine.App;
 using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.Physics;
 using Countersteer.Game.Balance;
-using Countersteer.Game.Content.Scenes;
 using Countersteer.Game.Hosting;
 using Countersteer.Game.Race;
 using Countersteer.Game.Race.Loading;
+using Countersteer.Game.Scenes;
 using Countersteer.Game.Simulation;
 using Countersteer.Tests.Shared;
 

@@ -3,7 +3,7 @@ using Countersteer.Engine.App;
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.Input;
-using Countersteer.Game.Content;
+using Countersteer.Game.Scenes;
 using Countersteer.Game.UI.Windows;
 using Countersteer.Tests.Shared;
 using InputFacade = Countersteer.Engine.Input.Input;
@@ -20,7 +20,7 @@ internal sealed class WindowScene : IDisposable
     {
         Application.Reset();
         var registry = new ResourceRegistry();
-        ContentLibrary.AddTo(registry);
+        GameContent.AddTo(registry);
         Resources.Registry = registry;
         InputFacade.Current = Input;
         World = new World { FailurePolicy = FailurePolicy.Throw };

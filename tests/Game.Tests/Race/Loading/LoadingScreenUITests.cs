@@ -3,8 +3,8 @@ using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.Core.Logging;
 using Countersteer.Engine.Core.Scenes;
 using Countersteer.Engine.UI;
-using Countersteer.Game.Content;
 using Countersteer.Game.Race.Loading;
+using Countersteer.Game.Scenes;
 using Countersteer.Game.Tests.Fixtures;
 using Countersteer.Game.UI;
 using Countersteer.Tests.Shared;
@@ -29,7 +29,7 @@ public sealed class LoadingScreenUITests : IDisposable
     {
         _steps = new SceneSteps(_world, Frame);
         Resources.Registry = new ResourceRegistry();
-        ContentLibrary.AddTo(Resources.Registry);
+        GameContent.AddTo(Resources.Registry);
         LoadingScreenUI.ResetStatics();
         _world.Scenes.Register(Track, _ => _built.Add(Track));
         _world.Scenes.Register(Regime, _ => _built.Add(Regime));

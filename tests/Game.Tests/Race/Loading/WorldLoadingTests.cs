@@ -1,8 +1,8 @@
 using Countersteer.Engine.Core.Content;
 using Countersteer.Game.Balance;
-using Countersteer.Game.Content;
 using Countersteer.Game.Progress;
 using Countersteer.Game.Race.Loading;
+using Countersteer.Game.Scenes;
 using Countersteer.Game.Tests.Progress;
 
 namespace Countersteer.Game.Tests.Race.Loading;
@@ -14,7 +14,7 @@ public sealed class WorldLoadingTests : IDisposable
 
     public WorldLoadingTests()
     {
-        ContentLibrary.AddTo(_registry);
+        GameContent.AddTo(_registry);
         Resources.Registry = _registry;
         WorldLoading.Reset();
     }

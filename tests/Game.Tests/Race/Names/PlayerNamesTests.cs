@@ -1,8 +1,8 @@
 using System.Text.RegularExpressions;
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Content;
-using Countersteer.Game.Content;
 using Countersteer.Game.Race.Names;
+using Countersteer.Game.Scenes;
 
 namespace Countersteer.Game.Tests.Race.Names;
 
@@ -14,7 +14,7 @@ public sealed partial class PlayerNamesTests : IDisposable
     public PlayerNamesTests()
     {
         Resources.Registry = new ResourceRegistry();
-        ContentLibrary.AddTo(Resources.Registry);
+        GameContent.AddTo(Resources.Registry);
         RandomSource.Shared.Reseed(20261223);
     }
 

@@ -6,6 +6,7 @@ using Countersteer.Game.Balance;
 using Countersteer.Game.Content;
 using Countersteer.Game.Race;
 using Countersteer.Game.Race.Loading;
+using Countersteer.Game.Scenes;
 using Countersteer.Game.Tests.Fixtures;
 using Countersteer.Game.Vehicle;
 using Countersteer.Tests.Shared;
@@ -37,7 +38,7 @@ public sealed class CarWorld : IDisposable
     public CarWorld(RegimeSettings? regime = null, bool withRaceController = true, float countdownTime = 0f, bool brakingGroundLeftOfOrigin = false)
     {
         Resources.Registry = new ResourceRegistry();
-        ContentLibrary.AddTo(Resources.Registry);
+        GameContent.AddTo(Resources.Registry);
         GameLayers.Register();
         WorldLoading.Reset();
         LoadingScreenUI.ResetStatics();
