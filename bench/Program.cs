@@ -1,7 +1,7 @@
 using System.Globalization;
 using BenchmarkDotNet.Running;
 using Countersteer.Bench.Window;
-using Countersteer.Game.Content.Scenes;
+using Countersteer.Game.Scenes;
 
 namespace Countersteer.Bench;
 

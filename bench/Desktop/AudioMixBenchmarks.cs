@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Countersteer.Desktop.Backend.Audio;
 using Countersteer.Engine.Audio;
 using Countersteer.Engine.Core;
-using Countersteer.Game.Content.Sounds;
+using Countersteer.Game.Procedural.Sounds;
 
 namespace Countersteer.Bench.Desktop;
 

@@ -3,8 +3,8 @@ using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Content;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Content;
-using Countersteer.Game.Content.Scenes;
 using Countersteer.Game.Race;
+using Countersteer.Game.Scenes;
 using Countersteer.Game.Simulation;
 using Countersteer.Game.Vehicle;
 
@@ -23,7 +23,7 @@ internal static class BenchWorld
     {
         var world = new World();
         GameLayers.Register();
-        ContentLibrary.AddTo(world.Resources);
+        GameContent.AddTo(world.Resources);
         GameScenes.Register(world.Scenes);
         return world;
     }

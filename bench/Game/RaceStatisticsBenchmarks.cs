@@ -1,10 +1,10 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Countersteer.Engine.Core;
-using Countersteer.Game.Content.Scenes;
 using Countersteer.Game.Drivers;
 using Countersteer.Game.Race.Positioning;
 using Countersteer.Game.Race.Statistics;
+using Countersteer.Game.Scenes;
 
 namespace Countersteer.Bench.Game;
 

@@ -1,8 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Content;
-using Countersteer.Game.Content;
 using Countersteer.Game.Content.Tracks;
+using Countersteer.Game.Scenes;
 
 namespace Countersteer.Bench.Game;
 
@@ -29,7 +29,7 @@ public class TrackLoadBenchmarks
     public float ReadAndCheckLayout()
     {
         var registry = new ResourceRegistry();
-        ContentLibrary.AddTo(registry);
+        GameContent.AddTo(registry);
         return registry.Load<TrackLayout>(Scene)!.CentreLine.Length;
     }
 

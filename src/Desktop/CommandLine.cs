@@ -1,8 +1,8 @@
 using System.CommandLine;
 using Countersteer.Desktop.Backend;
 using Countersteer.Engine.App;
-using Countersteer.Game.Content.Scenes;
 using Countersteer.Game.Hosting;
+using Countersteer.Game.Scenes;
 
 namespace Countersteer.Desktop;
 

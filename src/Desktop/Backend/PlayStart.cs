@@ -1,5 +1,5 @@
 using Countersteer.Engine.Core;
-using Countersteer.Game.Content.Scenes;
+using Countersteer.Game.Scenes;
 
 namespace Countersteer.Desktop.Backend;
 

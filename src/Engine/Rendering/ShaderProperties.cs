@@ -14,4 +14,7 @@ public static class ShaderProperties
 
     /// <summary>Light the surface gives off by itself, added to the lit colour.</summary>
     public const string EmissionColor = "_EmissionColor";
+
+    /// <summary>How mottled the base colour is, 0 (even) to 1: large surfaces such as ground look flat without it.</summary>
+    public const string Grain = "_Grain";
 }

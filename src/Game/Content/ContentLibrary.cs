@@ -36,15 +36,14 @@ public sealed class ContentLibrary : IResourceProvider
     public IReadOnlyList<string> RecordNames => [.. _files.Keys.Order(StringComparer.Ordinal)];
 
     /// <summary>
-    /// Registers the game's <see cref="BuiltInAssets"/>, then indexes the JSON files under <paramref name="root"/> (the
-    /// <see cref="DefaultRoot"/> when null) and adds them to <paramref name="registry"/> as a provider; references
-    /// between records resolve through that registry.
+    /// Indexes the JSON files under <paramref name="root"/> (the <see cref="DefaultRoot"/> when null) and adds them to
+    /// <paramref name="registry"/> as a provider; references between records resolve through that registry, so assets
+    /// made in code that records name are registered there too.
     /// Throws a <see cref="ContentException"/> when the folder is missing or two files define the same name.
     /// </summary>
     public static ContentLibrary AddTo(ResourceRegistry registry, string? root = null)
     {
         var library = new ContentLibrary(root ?? DefaultRoot, registry);
-        BuiltInAssets.Register(registry);
         registry.AddProvider(library);
         return library;
     }

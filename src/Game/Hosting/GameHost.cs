@@ -9,6 +9,7 @@ using Countersteer.Game.Customization;
 using Countersteer.Game.Presentation;
 using Countersteer.Game.Progress;
 using Countersteer.Game.Race.Names;
+using Countersteer.Game.Scenes;
 
 namespace Countersteer.Game.Hosting;
 
@@ -85,7 +86,7 @@ public sealed class GameHost : IDisposable
     public static ContentLibrary MountContent(string? contentRoot)
     {
         var registry = new ResourceRegistry();
-        var content = ContentLibrary.AddTo(registry, contentRoot);
+        var content = GameContent.AddTo(registry, contentRoot);
         Resources.Registry = registry;
         // Every record is read now, so bad content stops the start instead of a race.
         content.Require(B.SettingsName, NamePool.ResourceName, AllCars.ResourceName);

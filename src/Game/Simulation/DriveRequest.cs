@@ -3,7 +3,7 @@ namespace Countersteer.Game.Simulation;
 /// <summary>What to drive, where and for how long.</summary>
 public sealed record DriveRequest
 {
-    public string Scene { get; init; } = Content.Scenes.TestTrackScene.Name;
+    public string Scene { get; init; } = Scenes.TestTrackScene.Name;
 
     /// <summary>Permanent id of the car preset.</summary>
     public string Car { get; init; } = "car_5";

@@ -1,11 +1,11 @@
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Content;
-using Countersteer.Game.Balance;
-using Countersteer.Game.Content.Scenes;
 using Countersteer.Engine.Core.Scenes;
+using Countersteer.Game.Balance;
 using Countersteer.Game.Drivers;
 using Countersteer.Game.Race;
 using Countersteer.Game.Race.Loading;
+using Countersteer.Game.Scenes;
 using Countersteer.Game.Vehicle;
 
 namespace Countersteer.Game.Simulation;

@@ -3,7 +3,6 @@ using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.Core.Timing;
 using Countersteer.Game.Balance;
-using Countersteer.Game.Content.Scenes;
 using Countersteer.Game.Content.Tracks;
 using Countersteer.Game.Customization;
 using Countersteer.Game.Drivers;
@@ -15,6 +14,7 @@ using Countersteer.Game.Race.Names;
 using Countersteer.Game.Race.Positioning;
 using Countersteer.Game.Race.Rewards;
 using Countersteer.Game.Race.Statistics;
+using Countersteer.Game.Scenes;
 
 namespace Countersteer.Game.Simulation;
 

@@ -6,7 +6,6 @@ using Countersteer.Engine.Physics;
 using Countersteer.Engine.Physics.Vehicles;
 using Countersteer.Engine.Rendering;
 using Countersteer.Game.Content;
-using Countersteer.Game.Content.Sounds;
 using Countersteer.Game.Presentation;
 using Countersteer.Game.Vehicle.Effects;
 
@@ -105,7 +104,7 @@ public static class CarTemplateBuilder
     {
         var engine = Child(root, "EngineSource", Vector3.Zero).GameObject.AddComponent<AudioSource>(source =>
         {
-            source.Clip = Resources.Load<AudioClip>(CarSounds.Engine);
+            source.Clip = Resources.Load<AudioClip>(CarSoundNames.Engine);
             source.Loop = true;
             source.PlayOnAwake = true;
             CarSoundRange.Apply(source);
@@ -117,7 +116,7 @@ public static class CarTemplateBuilder
         });
         root.AddComponent<CarSoundController>(sound =>
         {
-            sound.EngineBackFireClip = Resources.Load<AudioClip>(CarSounds.Backfire);
+            sound.EngineBackFireClip = Resources.Load<AudioClip>(CarSoundNames.Backfire);
             sound.EngineSource = engine;
             sound.SlipSource = slip;
             sound.CarController = root.GetComponent<CarController>();

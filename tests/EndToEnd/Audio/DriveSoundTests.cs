@@ -1,8 +1,8 @@
 using Countersteer.Desktop.Backend.Audio;
 using Countersteer.Engine.Audio;
-using Countersteer.Game.Content.Sounds;
 using Countersteer.Game.Hosting;
 using Countersteer.Game.Simulation;
+using Countersteer.Game.Vehicle;
 
 namespace Countersteer.EndToEnd.Tests.Audio;
 
@@ -30,8 +30,8 @@ public sealed class DriveSoundTests : IDisposable
     {
         Drive(Slide, seconds: 6f);
 
-        Assert.Equal(1, _mixer.StartsByClip.GetValueOrDefault(CarSounds.Engine));
-        Assert.True(_mixer.StartsByClip.GetValueOrDefault(CarSounds.TyreSqueal) >= 1, string.Join(", ", _mixer.StartsByClip));
+        Assert.Equal(1, _mixer.StartsByClip.GetValueOrDefault(CarSoundNames.Engine));
+        Assert.True(_mixer.StartsByClip.GetValueOrDefault(CarSoundNames.TyreSqueal) >= 1, string.Join(", ", _mixer.StartsByClip));
         // Every frame from the countdown on carries sound, well clear of silence and under full scale; the squeal
         // stands out over the engine.
         Assert.All(_frameLevels.Skip(5), level => Assert.InRange(level, 0.05f, 0.99f));

@@ -1,5 +1,6 @@
 using Countersteer.Desktop.Backend.Audio;
-using Countersteer.Game.Content.Sounds;
+using Countersteer.Game.Procedural.Sounds;
+using Countersteer.Game.Vehicle;
 
 namespace Countersteer.EndToEnd.Tests.Audio;
 
@@ -45,7 +46,7 @@ public sealed class SoundMixerTests
     [InlineData(1.5f)]
     public void The_engine_loop_runs_over_its_seam_without_a_click_across_its_pitch_range(float pitch)
     {
-        var engine = CarSounds.Create().Single(c => c.Name == CarSounds.Engine);
+        var engine = CarSounds.Create().Single(c => c.Name == CarSoundNames.Engine);
         var mixer = new SoundMixer { MasterVolume = 1f };
         mixer.Start(engine, gain: 1f, pitch, loop: true, priority: 0);
 

@@ -2,6 +2,7 @@ using Countersteer.Engine.Core.Content;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Content;
 using Countersteer.Game.Customization;
+using Countersteer.Game.Scenes;
 using Countersteer.Game.Vehicle;
 
 namespace Countersteer.Game.Tests.Content;
@@ -11,7 +12,7 @@ public sealed class ShippedContentTests
     private readonly ResourceRegistry _registry = new();
     private readonly ContentLibrary _library;
 
-    public ShippedContentTests() => _library = ContentLibrary.AddTo(_registry);
+    public ShippedContentTests() => _library = GameContent.AddTo(_registry);
 
     [Fact]
     public void Every_shipped_file_loads_with_all_its_references_resolved()

@@ -1,6 +1,7 @@
 using Countersteer.Engine.Core.Content;
 using Countersteer.Game.Content;
 using Countersteer.Game.Customization;
+using Countersteer.Game.Scenes;
 
 namespace Countersteer.Game.Tests.Customization;
 
@@ -8,7 +9,7 @@ public sealed class ShippedCatalogTests
 {
     private readonly ResourceRegistry _registry = new();
 
-    public ShippedCatalogTests() => ContentLibrary.AddTo(_registry);
+    public ShippedCatalogTests() => GameContent.AddTo(_registry);
 
     public static TheoryData<string, string> NamedIds => new()
     {

@@ -1,5 +1,4 @@
 using Countersteer.Game.Balance;
-using Countersteer.Game.Content.Sounds;
 using Countersteer.Game.Tests.Vehicle.Fixtures;
 using Countersteer.Game.Vehicle;
 using Countersteer.Game.Vehicle.Effects;
@@ -44,7 +43,7 @@ public sealed class CarSoundControllerTests : IDisposable
 
         var engine = Sound(car).EngineSource!;
         Assert.True(engine.IsClipPlaying && engine.Loop);
-        Assert.Equal(CarSounds.Engine, engine.Clip?.Name);
+        Assert.Equal(CarSoundNames.Engine, engine.Clip?.Name);
         Assert.Equal(car.EngineRPM / car.GetMaxRPM + 0.5f, engine.Pitch, 5);
         Assert.InRange(engine.Pitch, 0.5f, 1.5f);
     }
@@ -90,7 +89,7 @@ public sealed class CarSoundControllerTests : IDisposable
 
         var expected = onGround ? B.SoundSettings.GroundSlip : B.SoundSettings.AsphaltSlip;
         Assert.Same(expected, Sound(car).SlipSource!.Clip);
-        Assert.Equal(onGround ? CarSounds.GroundSlip : CarSounds.TyreSqueal, expected?.Name);
+        Assert.Equal(onGround ? CarSoundNames.GroundSlip : CarSoundNames.TyreSqueal, expected?.Name);
     }
 
     [Theory]
@@ -105,7 +104,7 @@ public sealed class CarSoundControllerTests : IDisposable
         car.PlayBackfireWithProbability(1f);
 
         var engine = Sound(car).EngineSource!;
-        Assert.Equal(bangs, engine.OneShots.Count(s => s.Clip.Name == CarSounds.Backfire));
+        Assert.Equal(bangs, engine.OneShots.Count(s => s.Clip.Name == CarSoundNames.Backfire));
         Assert.True(engine.IsClipPlaying);
     }
 }

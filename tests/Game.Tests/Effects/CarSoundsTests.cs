@@ -4,8 +4,9 @@ using Countersteer.Engine.Audio;
 using Countersteer.Engine.Core.Content;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Content;
-using Countersteer.Game.Content.Sounds;
+using Countersteer.Game.Procedural.Sounds;
 using Countersteer.Game.Tests.Vehicle.Fixtures;
+using Countersteer.Game.Vehicle;
 
 namespace Countersteer.Game.Tests.Effects;
 
@@ -16,11 +17,11 @@ public sealed class CarSoundsTests
     private static ReadOnlySpan<float> Samples(string name) => Clips[name].Samples.Span;
 
     [Theory]
-    [InlineData(CarSounds.Engine, LoopSynthesizer.LoopFrames)]
-    [InlineData(CarSounds.TyreSqueal, LoopSynthesizer.LoopFrames)]
-    [InlineData(CarSounds.GroundSlip, LoopSynthesizer.LoopFrames)]
-    [InlineData(CarSounds.Backfire, 8820)]
-    [InlineData(CarSounds.Impact, 13230)]
+    [InlineData(CarSoundNames.Engine, LoopSynthesizer.LoopFrames)]
+    [InlineData(CarSoundNames.TyreSqueal, LoopSynthesizer.LoopFrames)]
+    [InlineData(CarSoundNames.GroundSlip, LoopSynthesizer.LoopFrames)]
+    [InlineData(CarSoundNames.Backfire, 8820)]
+    [InlineData(CarSoundNames.Impact, 13230)]
     public void Each_sound_is_mono_at_44_1_kHz_with_its_length_and_peaks_at_the_car_level(string name, int frames)
     {
         var clip = Clips[name];
@@ -36,9 +37,9 @@ public sealed class CarSoundsTests
     }
 
     [Theory]
-    [InlineData(CarSounds.Engine)]
-    [InlineData(CarSounds.TyreSqueal)]
-    [InlineData(CarSounds.GroundSlip)]
+    [InlineData(CarSoundNames.Engine)]
+    [InlineData(CarSoundNames.TyreSqueal)]
+    [InlineData(CarSoundNames.GroundSlip)]
     public void A_loop_s_last_sample_leads_into_its_first_no_harder_than_any_sample_into_the_next(string name)
     {
         var samples = Samples(name);
@@ -54,7 +55,7 @@ public sealed class CarSoundsTests
     [Fact]
     public void The_engine_loop_holds_a_whole_number_of_its_base_cycles_so_it_starts_and_ends_on_the_same_phase()
     {
-        var samples = Samples(CarSounds.Engine);
+        var samples = Samples(CarSoundNames.Engine);
         var period = LoopSynthesizer.LoopFrames / CarSounds.EngineBaseCycles;
 
         Assert.Equal(0f, samples[0]);
@@ -65,12 +66,12 @@ public sealed class CarSoundsTests
     [Fact]
     public void The_squeal_is_brighter_than_the_ground_slip()
     {
-        Assert.True(ZeroCrossings(Samples(CarSounds.TyreSqueal)) > 3 * ZeroCrossings(Samples(CarSounds.GroundSlip)));
+        Assert.True(ZeroCrossings(Samples(CarSoundNames.TyreSqueal)) > 3 * ZeroCrossings(Samples(CarSoundNames.GroundSlip)));
     }
 
     [Theory]
-    [InlineData(CarSounds.Backfire)]
-    [InlineData(CarSounds.Impact)]
+    [InlineData(CarSoundNames.Backfire)]
+    [InlineData(CarSoundNames.Impact)]
     public void A_burst_starts_and_ends_in_silence(string name)
     {
         var samples = Samples(name);
@@ -82,11 +83,11 @@ public sealed class CarSoundsTests
 
     // Pinned: change only in the commit that deliberately changes how a sound is made.
     [Theory]
-    [InlineData(CarSounds.Engine, "92c40521ff4b665dce8921a1e4c134b39a94a9887e3b93b4f1693af3eb96dec6")]
-    [InlineData(CarSounds.TyreSqueal, "8b3ad94bd4ab30dc41ba672c82fa5a524977e2a75e2294cb31a8d0aaa211c998")]
-    [InlineData(CarSounds.GroundSlip, "e5f8e05f52eb99c5ca31ef1fa3d75512f42d186d3edba29a0df0794ec591ceaf")]
-    [InlineData(CarSounds.Backfire, "a8a3d978c6ccc13fa055b9a21bc2d44f11dc73f8ed65e54b5aaf0d0b739ac8ad")]
-    [InlineData(CarSounds.Impact, "148653e39ee062fcce81717f6d45addc7ea86636ae1f2cfdb9adca943821af13")]
+    [InlineData(CarSoundNames.Engine, "92c40521ff4b665dce8921a1e4c134b39a94a9887e3b93b4f1693af3eb96dec6")]
+    [InlineData(CarSoundNames.TyreSqueal, "8b3ad94bd4ab30dc41ba672c82fa5a524977e2a75e2294cb31a8d0aaa211c998")]
+    [InlineData(CarSoundNames.GroundSlip, "e5f8e05f52eb99c5ca31ef1fa3d75512f42d186d3edba29a0df0794ec591ceaf")]
+    [InlineData(CarSoundNames.Backfire, "a8a3d978c6ccc13fa055b9a21bc2d44f11dc73f8ed65e54b5aaf0d0b739ac8ad")]
+    [InlineData(CarSoundNames.Impact, "148653e39ee062fcce81717f6d45addc7ea86636ae1f2cfdb9adca943821af13")]
     public void Every_render_gives_the_same_bytes_and_its_pinned_hash(string name, string sha256)
     {
         var again = CarSounds.Create().Single(c => c.Name == name);
@@ -102,12 +103,12 @@ public sealed class CarSoundsTests
 
         var sound = B.SoundSettings;
 
-        Assert.Equal(CarSounds.TyreSqueal, sound.AsphaltSlip?.Name);
-        Assert.Equal(CarSounds.GroundSlip, sound.GroundSlip?.Name);
-        Assert.Equal(CarSounds.Impact, sound.GetAudioClipCollision(GameLayers.Wall)?.Name);
-        Assert.Equal(CarSounds.Impact, sound.GetAudioClipCollision(GameLayers.Car)?.Name);
+        Assert.Equal(CarSoundNames.TyreSqueal, sound.AsphaltSlip?.Name);
+        Assert.Equal(CarSoundNames.GroundSlip, sound.GroundSlip?.Name);
+        Assert.Equal(CarSoundNames.Impact, sound.GetAudioClipCollision(GameLayers.Wall)?.Name);
+        Assert.Equal(CarSoundNames.Impact, sound.GetAudioClipCollision(GameLayers.Car)?.Name);
         Assert.Null(sound.GetAudioClipCollision(GameLayers.Road));
-        Assert.Same(Resources.Load<AudioClip>(CarSounds.Impact), sound.GetAudioClipCollision(GameLayers.Wall));
+        Assert.Same(Resources.Load<AudioClip>(CarSoundNames.Impact), sound.GetAudioClipCollision(GameLayers.Wall));
     }
 
     private static ReadOnlySpan<byte> Bytes(AudioClip clip) => MemoryMarshal.AsBytes(clip.Samples.Span);

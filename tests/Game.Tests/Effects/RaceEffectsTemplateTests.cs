@@ -1,7 +1,7 @@
 using System.Numerics;
 using Countersteer.Engine.Core;
 using Countersteer.Game.Content;
-using Countersteer.Game.Content.Templates;
+using Countersteer.Game.Scenes.Templates;
 using Countersteer.Game.Tests.Vehicle.Fixtures;
 using Countersteer.Game.Vehicle.Effects;
 

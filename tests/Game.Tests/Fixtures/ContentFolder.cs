@@ -1,5 +1,6 @@
 using Countersteer.Engine.Core.Content;
 using Countersteer.Game.Content;
+using Countersteer.Game.Scenes;
 
 namespace Countersteer.Game.Tests.Fixtures;
 
@@ -29,7 +30,7 @@ public sealed class ContentFolder : IDisposable
     }
 
     /// <summary>Indexes the folder into <see cref="Registry"/> on first call; files written later are still read on demand.</summary>
-    public ContentLibrary Mount() => _library ??= ContentLibrary.AddTo(Registry, Root);
+    public ContentLibrary Mount() => _library ??= GameContent.AddTo(Registry, Root);
 
     public T Load<T>(string name) where T : Asset
     {

@@ -2,9 +2,9 @@ using Countersteer.Engine.App;
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.Core.Logging;
-using Countersteer.Game.Content;
 using Countersteer.Game.Customization;
 using Countersteer.Game.Progress;
+using Countersteer.Game.Scenes;
 
 namespace Countersteer.Game.Tests.Fixtures;
 
@@ -20,7 +20,7 @@ public sealed class LiveProgress : IDisposable
     {
         World = new World { FailurePolicy = FailurePolicy.Throw };
         Application.Configure(_dataDir);
-        ContentLibrary.AddTo(World.Resources);
+        GameContent.AddTo(World.Resources);
         SaveSystem.save(PlayerStats.StartingCarId, cash, 0, xp, [StartingCar()], 0, default);
         Stats = new GameObject("Stats").AddComponent<PlayerStats>(s => s.allCars = Resources.Load<AllCars>("AllCars"));
         Log = CaptureLogSink.Attach();

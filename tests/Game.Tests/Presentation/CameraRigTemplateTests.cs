@@ -1,9 +1,9 @@
 using Countersteer.Engine.App;
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Rendering;
-using Countersteer.Game.Content.Templates;
 using Countersteer.Game.Presentation;
 using Countersteer.Game.Progress;
+using Countersteer.Game.Scenes.Templates;
 
 namespace Countersteer.Game.Tests.Presentation;
 

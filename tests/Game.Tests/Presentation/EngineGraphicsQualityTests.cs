@@ -1,7 +1,7 @@
 using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.Rendering;
-using Countersteer.Game.Content;
 using Countersteer.Game.Progress;
+using Countersteer.Game.Scenes;
 using Countersteer.Game.Tests.Progress;
 
 namespace Countersteer.Game.Tests.Presentation;
@@ -12,7 +12,7 @@ public sealed class EngineGraphicsQualityTests : IDisposable
 
     public EngineGraphicsQualityTests()
     {
-        ContentLibrary.AddTo(Resources.Registry);
+        GameContent.AddTo(Resources.Registry);
         GameOptions.Graphics = new GameOptions.EngineGraphicsQuality();
     }
 

@@ -1,7 +1,7 @@
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Logging;
-using Countersteer.Game.Content;
 using Countersteer.Game.Progress;
+using Countersteer.Game.Scenes;
 using Countersteer.Game.Tests.Progress;
 using Countersteer.Tests.Shared;
 
@@ -21,7 +21,7 @@ public sealed class QualityFixture : IDisposable
 
     public QualityFixture()
     {
-        ContentLibrary.AddTo(World.Resources);
+        GameContent.AddTo(World.Resources);
         GameOptions.Graphics = new GameOptions.EngineGraphicsQuality();
         Steps = new SceneSteps(World);
         World.Scenes.Register(MenuScene, _ => { });

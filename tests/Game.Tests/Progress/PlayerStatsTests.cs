@@ -4,9 +4,9 @@ using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.Core.Logging;
 using Countersteer.Engine.UI;
 using Countersteer.Game.Balance;
-using Countersteer.Game.Content;
 using Countersteer.Game.Customization;
 using Countersteer.Game.Progress;
+using Countersteer.Game.Scenes;
 using Countersteer.Game.UI;
 using Countersteer.Tests.Shared;
 
@@ -24,7 +24,7 @@ public sealed class PlayerStatsTests : IDisposable
     {
         _world = new World { FailurePolicy = FailurePolicy.Throw };
         Application.Configure(_dataDir);
-        ContentLibrary.AddTo(_world.Resources);
+        GameContent.AddTo(_world.Resources);
         var holder = new GameObject("Modal panel");
         _modalText = new GameObject("Text", holder.Transform).AddComponent<Text>();
         _modalOk = new GameObject("OK", holder.Transform).AddComponent<Button>();

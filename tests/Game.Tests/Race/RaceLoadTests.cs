@@ -1,11 +1,11 @@
 using Countersteer.Engine.Core.Content;
 using Countersteer.Game.Balance;
-using Countersteer.Game.Content.Scenes;
 using Countersteer.Game.Drivers;
 using Countersteer.Game.Hosting;
 using Countersteer.Game.Race;
 using Countersteer.Game.Race.Loading;
 using Countersteer.Game.Race.Modes;
+using Countersteer.Game.Scenes;
 using Countersteer.Tests.Shared;
 
 namespace Countersteer.Game.Tests.Race;

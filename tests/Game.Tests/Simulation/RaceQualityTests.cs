@@ -2,7 +2,7 @@ using Countersteer.Game.Race;
 using Countersteer.Game.Race.Modes;
 using Countersteer.Game.Race.Statistics;
 using Countersteer.Game.Simulation;
-using Countersteer.Game.Tests.Content.Tracks;
+using Countersteer.Game.Tests.Scenes.Tracks;
 using Countersteer.Game.Tests.Simulation.Fixtures;
 
 namespace Countersteer.Game.Tests.Simulation;

@@ -2,9 +2,9 @@ using System.Globalization;
 using System.Text;
 using Countersteer.Engine.Core.Content;
 using Countersteer.Game.Balance;
-using Countersteer.Game.Content.Scenes;
 using Countersteer.Game.Hosting;
 using Countersteer.Game.Race;
+using Countersteer.Game.Scenes;
 using Countersteer.Game.Simulation;
 using Countersteer.Tests.Shared;
 

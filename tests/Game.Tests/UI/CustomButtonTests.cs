@@ -4,7 +4,7 @@ using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.UI;
 using Countersteer.Engine.UI.Events;
-using Countersteer.Game.Content.Sounds;
+using Countersteer.Game.Procedural.Sounds;
 using Countersteer.Game.UI;
 
 namespace Countersteer.Game.Tests.UI;

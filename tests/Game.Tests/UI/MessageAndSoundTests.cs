@@ -2,7 +2,7 @@ using Countersteer.Engine.Audio;
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Content;
 using Countersteer.Game.Balance;
-using Countersteer.Game.Content.Sounds;
+using Countersteer.Game.Procedural.Sounds;
 using Countersteer.Game.UI;
 
 namespace Countersteer.Game.Tests.UI;

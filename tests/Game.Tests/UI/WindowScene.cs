@@ -1,7 +1,7 @@
 using Countersteer.Engine.Animation;
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Input;
-using Countersteer.Game.Content;
+using Countersteer.Game.Scenes;
 using Countersteer.Game.UI.Windows;
 using Countersteer.Tests.Shared;
 
@@ -17,7 +17,7 @@ internal sealed class WindowScene : IDisposable
     {
         World = new World { FailurePolicy = FailurePolicy.Throw };
         Steps = new SceneSteps(World, Frame);
-        ContentLibrary.AddTo(World.Resources);
+        GameContent.AddTo(World.Resources);
         World.Scenes.Register(sceneName, _ =>
         {
             Main = NewWindow("Main");

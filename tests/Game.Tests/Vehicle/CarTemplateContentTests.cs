@@ -2,6 +2,7 @@ using System.Numerics;
 using Countersteer.Engine.Core.Content;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Content;
+using Countersteer.Game.Scenes;
 using Countersteer.Game.Tests.Fixtures;
 using Countersteer.Game.Vehicle;
 using DriveType = Countersteer.Game.Balance.DriveType;
@@ -127,7 +128,7 @@ public sealed class CarTemplateContentTests : IDisposable
     public void The_shipped_cars_have_distinct_characters()
     {
         var registry = new ResourceRegistry();
-        ContentLibrary.AddTo(registry);
+        GameContent.AddTo(registry);
         CarTemplate Car(string id) => registry.Load<CarPreset>(id)!.CarPrefab!;
         var (kestrel, light, heavy, allWheel) = (Car("car_5"), Car("car_1"), Car("car_2"), Car("car_3"));
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Physics;
 using Countersteer.Engine.Rendering;
-using Countersteer.Game.Content;
 using Raylib_cs;
 using EngineColor = Countersteer.Engine.Rendering.Color;
 
@@ -10,15 +9,12 @@ namespace Countersteer.Desktop.Backend.Rendering;
 
 /// <summary>
 /// The static ground while scenes bring no renderers for it: mesh colliders as meshes uploaded once, and the boxes of
-/// static box colliders, in a look chosen by their layer (road grey, grass green, walls light), skipping what the
-/// camera does not see.
+/// static box colliders, each in the material of its object's <see cref="ColliderLook"/> (a plain matte where it has
+/// none), skipping what the camera does not see.
 /// </summary>
 internal sealed class GroundDrawer
 {
-    private static readonly SurfaceLook Road = SurfaceLook.Matte(new EngineColor(0.34f, 0.34f, 0.36f, 1f), grain: 0.35f);
-    private static readonly SurfaceLook Grass = SurfaceLook.Matte(new EngineColor(0.30f, 0.50f, 0.22f, 1f), grain: 0.6f);
-    private static readonly SurfaceLook Wall = SurfaceLook.Matte(new EngineColor(0.86f, 0.85f, 0.80f, 1f), grain: 0.08f);
-    private static readonly SurfaceLook Other = SurfaceLook.Matte(new EngineColor(0.6f, 0.55f, 0.5f, 1f), grain: 0.3f);
+    private static readonly SurfaceLook Plain = SurfaceLook.Matte(new EngineColor(0.6f, 0.55f, 0.5f, 1f), grain: 0.3f);
 
     private readonly List<MeshCollider> _meshes = [];
     private readonly List<BoxCollider> _boxes = [];
@@ -53,7 +49,7 @@ internal sealed class GroundDrawer
                 continue;
             if (!_models.TryGetValue(mesh, out var model))
                 _models[mesh] = model = GroundModel.Build(mesh, _builder);
-            var look = LookOf(mesh.GameObject.Layer);
+            var look = LookOf(mesh);
             var chunks = model.Chunks;
             for (var i = 0; i < chunks.Count; i++)
             {
@@ -65,7 +61,7 @@ internal sealed class GroundDrawer
         foreach (var box in _boxes)
         {
             if (view.Intersects(BoundsOf(box)))
-                shader.Draw(unit.Box, PlaceOf(box), LookOf(box.GameObject.Layer));
+                shader.Draw(unit.Box, PlaceOf(box), LookOf(box));
         }
     }
 
@@ -117,11 +113,6 @@ internal sealed class GroundDrawer
         return ViewSpace.Place(transform.TransformPoint(box.Center), transform.Rotation, box.Size * transform.LossyScale);
     }
 
-    private static SurfaceLook LookOf(int layer) => layer switch
-    {
-        GameLayers.Road => Road,
-        GameLayers.BrakingGround => Grass,
-        GameLayers.Wall => Wall,
-        _ => Other,
-    };
+    private static SurfaceLook LookOf(Collider collider) =>
+        collider.GetComponent<ColliderLook>()?.Material is { } material ? SurfaceLook.Of(material, Plain) : Plain;
 }

@@ -19,5 +19,13 @@ internal readonly record struct SurfaceLook(EngineColor Color, float Metallic, f
         Math.Clamp(renderer.GetFloat(slot, ShaderProperties.Metallic, 0f), 0f, 1f),
         Math.Clamp(renderer.GetFloat(slot, ShaderProperties.Smoothness, 0.3f), 0f, 1f),
         renderer.GetColor(slot, ShaderProperties.EmissionColor, NoEmission),
-        0f);
+        Math.Clamp(renderer.GetFloat(slot, ShaderProperties.Grain, 0f), 0f, 1f));
+
+    /// <summary>What <paramref name="material"/> sets, and <paramref name="fallback"/>'s values for what it leaves out.</summary>
+    public static SurfaceLook Of(Material material, SurfaceLook fallback) => new(
+        material.TryGetColor(ShaderProperties.Color, out var color) ? color : fallback.Color,
+        material.TryGetFloat(ShaderProperties.Metallic, out var metallic) ? Math.Clamp(metallic, 0f, 1f) : fallback.Metallic,
+        material.TryGetFloat(ShaderProperties.Smoothness, out var smoothness) ? Math.Clamp(smoothness, 0f, 1f) : fallback.Smoothness,
+        material.TryGetColor(ShaderProperties.EmissionColor, out var emission) ? emission : fallback.Emission,
+        material.TryGetFloat(ShaderProperties.Grain, out var grain) ? Math.Clamp(grain, 0f, 1f) : fallback.Grain);
 }

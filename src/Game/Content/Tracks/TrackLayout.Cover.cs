@@ -1,5 +1,4 @@
 using System.Numerics;
-using Countersteer.Game.Content.Geometry;
 
 namespace Countersteer.Game.Content.Tracks;
 

@@ -31,49 +31,49 @@ public sealed partial class TrackLayout
 
     private IEnumerable<ContentFault> FieldFaults()
     {
-        if (m_Points.Count < 4)
-            yield return new(nameof(m_Points), $"needs at least 4 points for a closed loop, has {m_Points.Count}");
-        for (var i = 0; i < m_Points.Count; i++)
+        if (Points.Count < 4)
+            yield return new(nameof(Points), $"needs at least 4 points for a closed loop, has {Points.Count}");
+        for (var i = 0; i < Points.Count; i++)
         {
-            var point = m_Points[i];
+            var point = Points[i];
             if (!IsFinite(point.Position))
-                yield return new($"{nameof(m_Points)}[{i}].{nameof(point.Position)}", "must be a finite point");
-            else if (Level(point.Position - m_Points[(i + 1) % m_Points.Count].Position).Length() < MinPointGap)
-                yield return new($"{nameof(m_Points)}[{i}].{nameof(point.Position)}", $"lies within {MinPointGap} m of the next point");
+                yield return new($"{nameof(Points)}[{i}].{nameof(point.Position)}", "must be a finite point");
+            else if (Level(point.Position - Points[(i + 1) % Points.Count].Position).Length() < MinPointGap)
+                yield return new($"{nameof(Points)}[{i}].{nameof(point.Position)}", $"lies within {MinPointGap} m of the next point");
             if (!(point.Width == 0f || point.Width is >= MinRoadWidth and <= MaxRoadWidth))
-                yield return new($"{nameof(m_Points)}[{i}].{nameof(point.Width)}", $"must be 0 (the track's road width) or from {MinRoadWidth} to {MaxRoadWidth} m");
+                yield return new($"{nameof(Points)}[{i}].{nameof(point.Width)}", $"must be 0 (the track's road width) or from {MinRoadWidth} to {MaxRoadWidth} m");
         }
-        if (!(m_RoadWidth is >= MinRoadWidth and <= MaxRoadWidth))
-            yield return new(nameof(m_RoadWidth), $"must be from {MinRoadWidth} to {MaxRoadWidth} m");
-        if (!(m_VergeWidth is >= 0f and <= 50f))
-            yield return new(nameof(m_VergeWidth), "must be from 0 to 50 m");
-        if (!(m_WallHeight > 0f))
-            yield return new(nameof(m_WallHeight), "must be more than 0 m");
-        if (!(m_TerrainWidth >= 0f))
-            yield return new(nameof(m_TerrainWidth), "must be 0 m or more");
-        if (!(m_TerrainHeight > 0f))
-            yield return new(nameof(m_TerrainHeight), "must be more than 0 m");
-        if (!(m_KillDepth > 0f))
-            yield return new(nameof(m_KillDepth), "must be more than 0 m");
-        if (!(m_SectionSpacing is >= 0.5f and <= 10f))
-            yield return new(nameof(m_SectionSpacing), "must be from 0.5 to 10 m");
-        if (!(m_WaypointSpacing >= m_SectionSpacing && m_WaypointSpacing <= 100f))
-            yield return new(nameof(m_WaypointSpacing), $"must be from the section spacing ({m_SectionSpacing} m) to 100 m");
-        if (!(m_VisualWaypointSpacing >= m_SectionSpacing && m_VisualWaypointSpacing <= 500f))
-            yield return new(nameof(m_VisualWaypointSpacing), $"must be from the section spacing ({m_SectionSpacing} m) to 500 m");
-        if (m_GridSlots < 1)
-            yield return new(nameof(m_GridSlots), "needs at least 1 slot");
-        if (!(m_GridRowSpacing > 0f))
-            yield return new(nameof(m_GridRowSpacing), "must be more than 0 m");
-        if (!(MathF.Abs(m_GridColumnOffset) <= m_RoadWidth / 2f - 1.5f))
-            yield return new(nameof(m_GridColumnOffset), $"must keep the cars on the road: at most {m_RoadWidth / 2f - 1.5f} m");
-        if (!(m_PickupMinReward >= 0))
-            yield return new(nameof(m_PickupMinReward), "must be 0 or more");
-        if (!(m_PickupMaxReward >= m_PickupMinReward))
-            yield return new(nameof(m_PickupMaxReward), $"must be at least {nameof(m_PickupMinReward)} ({m_PickupMinReward})");
-        if (m_PickupChancePercent is < 0 or > 100)
-            yield return new(nameof(m_PickupChancePercent), "must be a percentage from 0 to 100");
-        foreach (var fault in BoxFaults(nameof(m_ResetVolumes), m_ResetVolumes).Concat(BoxFaults(nameof(m_ForbiddenAreas), m_ForbiddenAreas)))
+        if (!(RoadWidth is >= MinRoadWidth and <= MaxRoadWidth))
+            yield return new(nameof(RoadWidth), $"must be from {MinRoadWidth} to {MaxRoadWidth} m");
+        if (!(VergeWidth is >= 0f and <= 50f))
+            yield return new(nameof(VergeWidth), "must be from 0 to 50 m");
+        if (!(WallHeight > 0f))
+            yield return new(nameof(WallHeight), "must be more than 0 m");
+        if (!(TerrainWidth >= 0f))
+            yield return new(nameof(TerrainWidth), "must be 0 m or more");
+        if (!(TerrainHeight > 0f))
+            yield return new(nameof(TerrainHeight), "must be more than 0 m");
+        if (!(KillDepth > 0f))
+            yield return new(nameof(KillDepth), "must be more than 0 m");
+        if (!(SectionSpacing is >= 0.5f and <= 10f))
+            yield return new(nameof(SectionSpacing), "must be from 0.5 to 10 m");
+        if (!(WaypointSpacing >= SectionSpacing && WaypointSpacing <= 100f))
+            yield return new(nameof(WaypointSpacing), $"must be from the section spacing ({SectionSpacing} m) to 100 m");
+        if (!(VisualWaypointSpacing >= SectionSpacing && VisualWaypointSpacing <= 500f))
+            yield return new(nameof(VisualWaypointSpacing), $"must be from the section spacing ({SectionSpacing} m) to 500 m");
+        if (GridSlots < 1)
+            yield return new(nameof(GridSlots), "needs at least 1 slot");
+        if (!(GridRowSpacing > 0f))
+            yield return new(nameof(GridRowSpacing), "must be more than 0 m");
+        if (!(MathF.Abs(GridColumnOffset) <= RoadWidth / 2f - 1.5f))
+            yield return new(nameof(GridColumnOffset), $"must keep the cars on the road: at most {RoadWidth / 2f - 1.5f} m");
+        if (!(PickupMinReward >= 0))
+            yield return new(nameof(PickupMinReward), "must be 0 or more");
+        if (!(PickupMaxReward >= PickupMinReward))
+            yield return new(nameof(PickupMaxReward), $"must be at least {nameof(PickupMinReward)} ({PickupMinReward})");
+        if (PickupChancePercent is < 0 or > 100)
+            yield return new(nameof(PickupChancePercent), "must be a percentage from 0 to 100");
+        foreach (var fault in BoxFaults(nameof(ResetVolumes), ResetVolumes).Concat(BoxFaults(nameof(ForbiddenAreas), ForbiddenAreas)))
             yield return fault;
     }
 
@@ -111,15 +111,15 @@ public sealed partial class TrackLayout
     private IEnumerable<ContentFault> PlacementFaults()
     {
         var length = CentreLine.Length;
-        for (var i = 0; i < m_Walls.Count; i++)
+        for (var i = 0; i < Walls.Count; i++)
         {
-            foreach (var fault in DistanceFaults($"{nameof(m_Walls)}[{i}]", length, (nameof(WallRun.From), m_Walls[i].From), (nameof(WallRun.To), m_Walls[i].To)))
+            foreach (var fault in DistanceFaults($"{nameof(Walls)}[{i}]", length, (nameof(WallRun.From), Walls[i].From), (nameof(WallRun.To), Walls[i].To)))
                 yield return fault;
         }
-        for (var i = 0; i < m_SpeedZones.Count; i++)
+        for (var i = 0; i < SpeedZones.Count; i++)
         {
-            var zone = m_SpeedZones[i];
-            var at = $"{nameof(m_SpeedZones)}[{i}]";
+            var zone = SpeedZones[i];
+            var at = $"{nameof(SpeedZones)}[{i}]";
             foreach (var fault in DistanceFaults(at, length, (nameof(zone.From), zone.From), (nameof(zone.To), zone.To)))
                 yield return fault;
             if (!(zone.To > zone.From))
@@ -129,20 +129,20 @@ public sealed partial class TrackLayout
             if (zone.To > zone.From && CoveredStretch(zone) is { } other)
                 yield return new($"{at}.{nameof(zone.To)}", $"the zone's volume would also cover the road {other:0} m along the track, where its limit does not belong");
         }
-        for (var i = 0; i < m_Obstacles.Count; i++)
+        for (var i = 0; i < Obstacles.Count; i++)
         {
-            foreach (var fault in SpotFaults($"{nameof(m_Obstacles)}[{i}]", m_Obstacles[i], length, onGround: true))
+            foreach (var fault in SpotFaults($"{nameof(Obstacles)}[{i}]", Obstacles[i], length, onGround: true))
                 yield return fault;
         }
-        for (var i = 0; i < m_Pickups.Count; i++)
+        for (var i = 0; i < Pickups.Count; i++)
         {
-            foreach (var fault in SpotFaults($"{nameof(m_Pickups)}[{i}]", m_Pickups[i], length, onGround: true))
+            foreach (var fault in SpotFaults($"{nameof(Pickups)}[{i}]", Pickups[i], length, onGround: true))
                 yield return fault;
         }
-        for (var i = 0; i < m_Decorations.Count; i++)
+        for (var i = 0; i < Decorations.Count; i++)
         {
-            var decoration = m_Decorations[i];
-            var at = $"{nameof(m_Decorations)}[{i}]";
+            var decoration = Decorations[i];
+            var at = $"{nameof(Decorations)}[{i}]";
             foreach (var fault in SpotFaults(at, decoration, length, onGround: false))
                 yield return fault;
             if (!(decoration.To >= 0f && decoration.To <= length))
@@ -150,11 +150,11 @@ public sealed partial class TrackLayout
             if (!(decoration.Spacing > 0f))
                 yield return new($"{at}.{nameof(decoration.Spacing)}", "must be more than 0 m");
         }
-        var lastSlot = m_GridFront - (m_GridSlots - 1) * m_GridRowSpacing / 2f;
+        var lastSlot = GridFront - (GridSlots - 1) * GridRowSpacing / 2f;
         if (!(lastSlot >= GridClearance))
-            yield return new(nameof(m_GridFront), $"puts the last of {m_GridSlots} slots {lastSlot:0.#} m past the finish line; it must be at least {GridClearance} m");
-        if (!(m_GridFront < length / 2f))
-            yield return new(nameof(m_GridFront), $"must lie in the first half of the track ({length / 2f:0} m)");
+            yield return new(nameof(GridFront), $"puts the last of {GridSlots} slots {lastSlot:0.#} m past the finish line; it must be at least {GridClearance} m");
+        if (!(GridFront < length / 2f))
+            yield return new(nameof(GridFront), $"must lie in the first half of the track ({length / 2f:0} m)");
     }
 
     /// <summary>How far past either end of a speed zone its volume may reach along its own road, metres.</summary>
@@ -198,7 +198,7 @@ public sealed partial class TrackLayout
         }
     }
 
-    private static IEnumerable<ContentFault> BoxFaults(string field, List<TrackBox> boxes)
+    private static IEnumerable<ContentFault> BoxFaults(string field, IReadOnlyList<TrackBox> boxes)
     {
         for (var i = 0; i < boxes.Count; i++)
         {
@@ -229,12 +229,12 @@ public sealed partial class TrackLayout
     {
         var position = CentreLine.Samples[section].Position;
         var nearest = 0;
-        for (var i = 1; i < m_Points.Count; i++)
+        for (var i = 1; i < Points.Count; i++)
         {
-            if (Level(m_Points[i].Position - position).LengthSquared() < Level(m_Points[nearest].Position - position).LengthSquared())
+            if (Level(Points[i].Position - position).LengthSquared() < Level(Points[nearest].Position - position).LengthSquared())
                 nearest = i;
         }
-        return $"{nameof(m_Points)}[{nearest}]";
+        return $"{nameof(Points)}[{nearest}]";
     }
 
     private static Vector3 Level(Vector3 v) => new(v.X, 0f, v.Z);

@@ -1,7 +1,6 @@
 using System.Text.Json.Serialization;
 using Countersteer.Engine.Core.Content;
 using Countersteer.Game.Balance;
-using Countersteer.Game.Content.Geometry;
 
 namespace Countersteer.Game.Content.Tracks;
 
@@ -13,113 +12,87 @@ namespace Countersteer.Game.Content.Tracks;
 /// </summary>
 public sealed partial class TrackLayout : Asset, IValidatedRecord
 {
-    [JsonInclude] internal List<TrackPoint> m_Points = [];
-    [JsonInclude] internal float m_RoadWidth = 12f;
-    [JsonInclude] internal float m_VergeWidth = 5f;
-    [JsonInclude] internal float m_WallHeight = 1.2f;
-    [JsonInclude] internal List<WallRun> m_Walls = [];
-    [JsonInclude] internal float m_TerrainWidth = 8f;
-    [JsonInclude] internal float m_TerrainHeight = 0.8f;
-    [JsonInclude] internal float m_KillDepth = 15f;
-    [JsonInclude] internal List<TrackBox> m_ResetVolumes = [];
-    [JsonInclude] internal List<TrackBox> m_ForbiddenAreas = [];
-    [JsonInclude] internal int m_GridSlots = 4;
-    [JsonInclude] internal float m_GridFront = 40f;
-    [JsonInclude] internal float m_GridRowSpacing = 8f;
-    [JsonInclude] internal float m_GridColumnOffset = 3f;
-    [JsonInclude] internal bool m_FinishTrigger = true;
-    [JsonInclude] internal List<SpeedZone> m_SpeedZones = [];
-    [JsonInclude] internal List<TrackObstacle> m_Obstacles = [];
-    [JsonInclude] internal List<TrackSpot> m_Pickups = [];
-    [JsonInclude] internal int m_PickupMinReward = 50;
-    [JsonInclude] internal int m_PickupMaxReward = 200;
-    [JsonInclude] internal int m_PickupChancePercent = 50;
-    [JsonInclude] internal List<Decoration> m_Decorations = [];
-    [JsonInclude] internal float m_SectionSpacing = 2f;
-    [JsonInclude] internal float m_WaypointSpacing = 12f;
-    [JsonInclude] internal float m_VisualWaypointSpacing = 40f;
-
     private CentreLine? _centreLine;
 
     /// <summary>The layout of <paramref name="track"/>'s scene, or null when the content has none.</summary>
     public static TrackLayout? For(TrackPreset track) =>
         track.SceneName is { } scene ? Resources.Load<TrackLayout>(scene) : null;
 
-    public IReadOnlyList<TrackPoint> Points => m_Points;
+    [JsonInclude] public IReadOnlyList<TrackPoint> Points { get; internal set; } = [];
 
     /// <summary>Road width where a point gives none, metres.</summary>
-    public float RoadWidth => m_RoadWidth;
+    [JsonInclude] public float RoadWidth { get; internal set; } = 12f;
 
     /// <summary>Braking ground on each side of the road, metres.</summary>
-    public float VergeWidth => m_VergeWidth;
+    [JsonInclude] public float VergeWidth { get; internal set; } = 5f;
 
-    public float WallHeight => m_WallHeight;
+    [JsonInclude] public float WallHeight { get; internal set; } = 1.2f;
 
-    public IReadOnlyList<WallRun> Walls => m_Walls;
+    [JsonInclude] public IReadOnlyList<WallRun> Walls { get; internal set; } = [];
 
     /// <summary>How far the raised ground beyond the verges reaches, metres (less where another stretch of road is near).</summary>
-    public float TerrainWidth => m_TerrainWidth;
+    [JsonInclude] public float TerrainWidth { get; internal set; } = 8f;
 
     /// <summary>How far that ground stands above the verge, metres: high enough that a car's body, not its wheels, meets it.</summary>
-    public float TerrainHeight => m_TerrainHeight;
+    [JsonInclude] public float TerrainHeight { get; internal set; } = 0.8f;
 
     /// <summary>How far below the lowest road the volume lies that catches a falling car, metres.</summary>
-    public float KillDepth => m_KillDepth;
+    [JsonInclude] public float KillDepth { get; internal set; } = 15f;
 
     /// <summary>Water and other volumes that put a car back on the road.</summary>
-    public IReadOnlyList<TrackBox> ResetVolumes => m_ResetVolumes;
+    [JsonInclude] public IReadOnlyList<TrackBox> ResetVolumes { get; internal set; } = [];
 
     /// <summary>Patches of raised ground a car must not touch, such as the inside of a corner it would cut.</summary>
-    public IReadOnlyList<TrackBox> ForbiddenAreas => m_ForbiddenAreas;
+    [JsonInclude] public IReadOnlyList<TrackBox> ForbiddenAreas { get; internal set; } = [];
 
-    public int GridSlots => m_GridSlots;
+    [JsonInclude] public int GridSlots { get; internal set; } = 4;
 
     /// <summary>Metres past the finish line of the first slot; each further slot stands half a row behind the one before.</summary>
-    public float GridFront => m_GridFront;
+    [JsonInclude] public float GridFront { get; internal set; } = 40f;
 
-    public float GridRowSpacing => m_GridRowSpacing;
+    [JsonInclude] public float GridRowSpacing { get; internal set; } = 8f;
 
     /// <summary>Metres across the road of each column; slots alternate right and left, the first on the right.</summary>
-    public float GridColumnOffset => m_GridColumnOffset;
+    [JsonInclude] public float GridColumnOffset { get; internal set; } = 3f;
 
     /// <summary>Whether the finish line carries a volume that finishes a car arriving on the final stretch of its last lap.</summary>
-    public bool FinishTrigger => m_FinishTrigger;
+    [JsonInclude] public bool FinishTrigger { get; internal set; } = true;
 
-    public IReadOnlyList<SpeedZone> SpeedZones => m_SpeedZones;
+    [JsonInclude] public IReadOnlyList<SpeedZone> SpeedZones { get; internal set; } = [];
 
-    public IReadOnlyList<TrackObstacle> Obstacles => m_Obstacles;
+    [JsonInclude] public IReadOnlyList<TrackObstacle> Obstacles { get; internal set; } = [];
 
     /// <summary>Where a reward pickup may be placed; at most one is, at random, per race.</summary>
-    public IReadOnlyList<TrackSpot> Pickups => m_Pickups;
+    [JsonInclude] public IReadOnlyList<TrackSpot> Pickups { get; internal set; } = [];
 
-    public int PickupMinReward => m_PickupMinReward;
+    [JsonInclude] public int PickupMinReward { get; internal set; } = 50;
 
-    public int PickupMaxReward => m_PickupMaxReward;
+    [JsonInclude] public int PickupMaxReward { get; internal set; } = 200;
 
-    public int PickupChancePercent => m_PickupChancePercent;
+    [JsonInclude] public int PickupChancePercent { get; internal set; } = 50;
 
-    public IReadOnlyList<Decoration> Decorations => m_Decorations;
+    [JsonInclude] public IReadOnlyList<Decoration> Decorations { get; internal set; } = [];
 
     /// <summary>Metres between the sections the track's surfaces are built from.</summary>
-    public float SectionSpacing => m_SectionSpacing;
+    [JsonInclude] public float SectionSpacing { get; internal set; } = 2f;
 
     /// <summary>Metres between the waypoints of the route the cars are measured and driven along.</summary>
-    public float WaypointSpacing => m_WaypointSpacing;
+    [JsonInclude] public float WaypointSpacing { get; internal set; } = 12f;
 
     /// <summary>Metres between the waypoints of the route kept for drawing the track's outline.</summary>
-    public float VisualWaypointSpacing => m_VisualWaypointSpacing;
+    [JsonInclude] public float VisualWaypointSpacing { get; internal set; } = 40f;
 
     /// <summary>The smoothed centre line, built once.</summary>
     public CentreLine CentreLine => _centreLine ??= CentreLine.Through(
-        [.. m_Points.Select(p => p.Position)],
-        [.. m_Points.Select(p => p.Width > 0f ? p.Width : m_RoadWidth)],
-        m_SectionSpacing);
+        [.. Points.Select(p => p.Position)],
+        [.. Points.Select(p => p.Width > 0f ? p.Width : RoadWidth)],
+        SectionSpacing);
 
     /// <summary>Thickness of the walls, which stand on a footing of this width beyond each verge, metres.</summary>
     public const float WallThickness = 0.5f;
 
     /// <summary>Half the road plus one verge at section <paramref name="index"/>: how far the drivable ground reaches, metres.</summary>
-    public float GroundHalfWidth(int index) => CentreLine.Samples[index].Width / 2f + m_VergeWidth;
+    public float GroundHalfWidth(int index) => CentreLine.Samples[index].Width / 2f + VergeWidth;
 
     /// <summary>Where the ground at section <paramref name="index"/> ends and the raised terrain begins, metres from the centre line.</summary>
     public float OuterEdge(int index) => GroundHalfWidth(index) + WallThickness;

@@ -1,7 +1,7 @@
 using Countersteer.Engine.Core.Content;
 using Countersteer.Game.Balance;
-using Countersteer.Game.Content;
 using Countersteer.Game.Content.Tracks;
+using Countersteer.Game.Scenes;
 
 namespace Countersteer.Game.Tests.Content.Tracks;
 
@@ -9,7 +9,7 @@ public sealed class ShippedTracksTests
 {
     private readonly ResourceRegistry _registry = new();
 
-    public ShippedTracksTests() => ContentLibrary.AddTo(_registry);
+    public ShippedTracksTests() => GameContent.AddTo(_registry);
 
     private GameSettings Game => _registry.Load<Settings>(B.SettingsName)!.GameSettings!;
 

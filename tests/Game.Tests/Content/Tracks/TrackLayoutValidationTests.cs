@@ -32,7 +32,7 @@ public sealed class TrackLayoutValidationTests : IDisposable
         "[" + string.Join(", ", points.Select(p => string.Create(CultureInfo.InvariantCulture, $$"""{ "Position": [{{p.X}}, 0, {{p.Y}}] }"""))) + "]";
 
     private static string Layout(string fields = "", string? points = null) =>
-        $$"""{ "type": "TrackLayout", "m_Points": {{points ?? Circle}}{{(fields.Length > 0 ? ", " + fields : "")}} }""";
+        $$"""{ "type": "TrackLayout", "Points": {{points ?? Circle}}{{(fields.Length > 0 ? ", " + fields : "")}} }""";
 
     [Fact]
     public void A_plain_loop_loads_with_its_centre_line_measured()
@@ -50,34 +50,35 @@ public sealed class TrackLayoutValidationTests : IDisposable
     {
         // the layout's JSON, the field the message names, a detail the message also gives
         { Layout("\"m_Foo\": 1"), "m_Foo", "unknown field" },
-        { Layout(points: "[{ \"Position\": [0, 0, 0] }, { \"Position\": [0, 0, 50] }, { \"Position\": [50, 0, 50] }]"), "m_Points", "at least 4 points" },
-        { Layout(points: Circle.Replace("[0, 0, 0] }", "[0, 0] }")), "m_Points[0].Position", "[x, y, z]" },
-        { Layout(points: Circle.Replace("[0, 0, 0] }", "[0, 0, 0], \"Height\": 3 }")), "m_Points[0].Height", "Height" },
-        { Layout(points: Circle.Replace("[0, 0, 0] }", "[0, 0, 0], \"Width\": 2 }")), "m_Points[0].Width", "from 4 to 40 m" },
-        { Layout(points: Circle.Replace("[0, 0, 0] }", "[0, 0, 0] }, { \"Position\": [0.5, 0, 0.5] }")), "m_Points[0].Position", "within 2 m of the next point" },
-        { Layout("\"m_RoadWidth\": 50"), "m_RoadWidth", "from 4 to 40 m" },
-        { Layout("\"m_VergeWidth\": -1"), "m_VergeWidth", "from 0 to 50 m" },
-        { Layout("\"m_TerrainHeight\": 0"), "m_TerrainHeight", "more than 0 m" },
-        { Layout("\"m_SectionSpacing\": 0.1"), "m_SectionSpacing", "from 0.5 to 10 m" },
-        { Layout("\"m_WaypointSpacing\": 1"), "m_WaypointSpacing", "section spacing" },
-        { Layout("\"m_Walls\": [{ \"Side\": \"Middle\", \"From\": 0, \"To\": 10 }]"), "m_Walls[0].Side", "expected one of Left, Right, Both" },
-        { Layout("\"m_Walls\": [{ \"From\": 0, \"To\": 9999 }]"), "m_Walls[0].To", "must lie on the track" },
-        { Layout("\"m_SpeedZones\": [{ \"From\": 100, \"To\": 50 }]"), "m_SpeedZones[0].To", "after From" },
-        { Layout("\"m_SpeedZones\": [{ \"From\": 50, \"To\": 100, \"LimitSpeed\": 0 }]"), "m_SpeedZones[0].LimitSpeed", "more than 0" },
-        { Layout("\"m_SpeedZones\": [{ \"From\": 0, \"To\": 450 }]"), "m_SpeedZones[0].To", "also cover the road" },
-        { Layout("\"m_Obstacles\": [{ \"Kind\": \"Rock\", \"At\": 10 }]"), "m_Obstacles[0].Kind", "expected one of Cone, Barrel" },
-        { Layout("\"m_Obstacles\": [{ \"At\": 10, \"Offset\": 30 }]"), "m_Obstacles[0].Offset", "on the road or its verge" },
-        { Layout("\"m_Pickups\": [{ \"At\": -5 }]"), "m_Pickups[0].At", "must lie on the track" },
-        { Layout("\"m_Decorations\": [{ \"At\": 10, \"Offset\": 2 }]"), "m_Decorations[0].Offset", "off the road and its verge" },
-        { Layout("\"m_Decorations\": [{ \"At\": 10, \"Offset\": 30, \"Spacing\": 0 }]"), "m_Decorations[0].Spacing", "more than 0 m" },
-        { Layout("\"m_GridSlots\": 0"), "m_GridSlots", "at least 1 slot" },
-        { Layout("\"m_GridFront\": 10"), "m_GridFront", "at least 8 m" },
-        { Layout("\"m_GridColumnOffset\": 10"), "m_GridColumnOffset", "keep the cars on the road" },
-        { Layout("\"m_PickupChancePercent\": 120"), "m_PickupChancePercent", "from 0 to 100" },
-        { Layout("\"m_PickupMinReward\": 300"), "m_PickupMaxReward", "at least m_PickupMinReward" },
-        { Layout("\"m_ResetVolumes\": [{ \"Center\": [0, -5, 0], \"Size\": [0, 1, 1] }]"), "m_ResetVolumes[0].Size", "more than 0 m" },
-        { Layout(points: Kinked), "m_Points[2]", "too tight" },
-        { Layout(points: Pinched), "m_Points[", "runs into itself" },
+        { Layout("\"m_RoadWidth\": 12"), "m_RoadWidth", "unknown field" },   // the spelling of earlier layout files
+        { Layout(points: "[{ \"Position\": [0, 0, 0] }, { \"Position\": [0, 0, 50] }, { \"Position\": [50, 0, 50] }]"), "Points", "at least 4 points" },
+        { Layout(points: Circle.Replace("[0, 0, 0] }", "[0, 0] }")), "Points[0].Position", "[x, y, z]" },
+        { Layout(points: Circle.Replace("[0, 0, 0] }", "[0, 0, 0], \"Height\": 3 }")), "Points[0].Height", "Height" },
+        { Layout(points: Circle.Replace("[0, 0, 0] }", "[0, 0, 0], \"Width\": 2 }")), "Points[0].Width", "from 4 to 40 m" },
+        { Layout(points: Circle.Replace("[0, 0, 0] }", "[0, 0, 0] }, { \"Position\": [0.5, 0, 0.5] }")), "Points[0].Position", "within 2 m of the next point" },
+        { Layout("\"RoadWidth\": 50"), "RoadWidth", "from 4 to 40 m" },
+        { Layout("\"VergeWidth\": -1"), "VergeWidth", "from 0 to 50 m" },
+        { Layout("\"TerrainHeight\": 0"), "TerrainHeight", "more than 0 m" },
+        { Layout("\"SectionSpacing\": 0.1"), "SectionSpacing", "from 0.5 to 10 m" },
+        { Layout("\"WaypointSpacing\": 1"), "WaypointSpacing", "section spacing" },
+        { Layout("\"Walls\": [{ \"Side\": \"Middle\", \"From\": 0, \"To\": 10 }]"), "Walls[0].Side", "expected one of Left, Right, Both" },
+        { Layout("\"Walls\": [{ \"From\": 0, \"To\": 9999 }]"), "Walls[0].To", "must lie on the track" },
+        { Layout("\"SpeedZones\": [{ \"From\": 100, \"To\": 50 }]"), "SpeedZones[0].To", "after From" },
+        { Layout("\"SpeedZones\": [{ \"From\": 50, \"To\": 100, \"LimitSpeed\": 0 }]"), "SpeedZones[0].LimitSpeed", "more than 0" },
+        { Layout("\"SpeedZones\": [{ \"From\": 0, \"To\": 450 }]"), "SpeedZones[0].To", "also cover the road" },
+        { Layout("\"Obstacles\": [{ \"Kind\": \"Rock\", \"At\": 10 }]"), "Obstacles[0].Kind", "expected one of Cone, Barrel" },
+        { Layout("\"Obstacles\": [{ \"At\": 10, \"Offset\": 30 }]"), "Obstacles[0].Offset", "on the road or its verge" },
+        { Layout("\"Pickups\": [{ \"At\": -5 }]"), "Pickups[0].At", "must lie on the track" },
+        { Layout("\"Decorations\": [{ \"At\": 10, \"Offset\": 2 }]"), "Decorations[0].Offset", "off the road and its verge" },
+        { Layout("\"Decorations\": [{ \"At\": 10, \"Offset\": 30, \"Spacing\": 0 }]"), "Decorations[0].Spacing", "more than 0 m" },
+        { Layout("\"GridSlots\": 0"), "GridSlots", "at least 1 slot" },
+        { Layout("\"GridFront\": 10"), "GridFront", "at least 8 m" },
+        { Layout("\"GridColumnOffset\": 10"), "GridColumnOffset", "keep the cars on the road" },
+        { Layout("\"PickupChancePercent\": 120"), "PickupChancePercent", "from 0 to 100" },
+        { Layout("\"PickupMinReward\": 300"), "PickupMaxReward", "at least PickupMinReward" },
+        { Layout("\"ResetVolumes\": [{ \"Center\": [0, -5, 0], \"Size\": [0, 1, 1] }]"), "ResetVolumes[0].Size", "more than 0 m" },
+        { Layout(points: Kinked), "Points[2]", "too tight" },
+        { Layout(points: Pinched), "Points[", "runs into itself" },
     };
 
     [Theory]

@@ -2,8 +2,8 @@ using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Logging;
 using Countersteer.Engine.Core.Scenes;
 using Countersteer.Engine.UI;
-using Countersteer.Game.Content;
 using Countersteer.Game.Race.Loading;
+using Countersteer.Game.Scenes;
 using Countersteer.Game.Tests.Fixtures;
 using Countersteer.Game.UI;
 using Countersteer.Tests.Shared;
@@ -26,7 +26,7 @@ public sealed class LoadingScreenUITests : IDisposable
     public LoadingScreenUITests()
     {
         _steps = new SceneSteps(_world, Frame);
-        ContentLibrary.AddTo(_world.Resources);
+        GameContent.AddTo(_world.Resources);
         _world.Scenes.Register(Track, _ => _built.Add(Track));
         _world.Scenes.Register(Regime, _ => _built.Add(Regime));
         _world.Scenes.Register(Menu, _ =>

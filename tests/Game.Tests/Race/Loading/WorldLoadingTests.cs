@@ -1,8 +1,8 @@
 using Countersteer.Engine.Core.Content;
 using Countersteer.Game.Balance;
-using Countersteer.Game.Content;
 using Countersteer.Game.Progress;
 using Countersteer.Game.Race.Loading;
+using Countersteer.Game.Scenes;
 using Countersteer.Game.Tests.Progress;
 
 namespace Countersteer.Game.Tests.Race.Loading;
@@ -13,7 +13,7 @@ public sealed class WorldLoadingTests : IDisposable
 
     public WorldLoadingTests()
     {
-        ContentLibrary.AddTo(Resources.Registry);
+        GameContent.AddTo(Resources.Registry);
     }
 
     public void Dispose() => _profile.Dispose();

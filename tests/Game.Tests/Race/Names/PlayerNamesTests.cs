@@ -1,8 +1,8 @@
 using System.Text.RegularExpressions;
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Content;
-using Countersteer.Game.Content;
 using Countersteer.Game.Race.Names;
+using Countersteer.Game.Scenes;
 
 namespace Countersteer.Game.Tests.Race.Names;
 
@@ -12,7 +12,7 @@ public sealed partial class PlayerNamesTests : IDisposable
 
     public PlayerNamesTests()
     {
-        ContentLibrary.AddTo(_world.Resources);
+        GameContent.AddTo(_world.Resources);
         RandomSource.Shared.Reseed(20261223);
     }
 

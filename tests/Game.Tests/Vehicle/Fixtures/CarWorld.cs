@@ -5,6 +5,7 @@ using Countersteer.Engine.Physics;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Content;
 using Countersteer.Game.Race;
+using Countersteer.Game.Scenes;
 using Countersteer.Game.Tests.Fixtures;
 using Countersteer.Game.Vehicle;
 using Countersteer.Tests.Shared;
@@ -33,7 +34,7 @@ public sealed class CarWorld : IDisposable
     public CarWorld(RegimeSettings? regime = null, bool withRaceController = true, float countdownTime = 0f, bool brakingGroundLeftOfOrigin = false)
     {
         World = new World { FailurePolicy = FailurePolicy.Throw };
-        ContentLibrary.AddTo(World.Resources);
+        GameContent.AddTo(World.Resources);
         GameLayers.Register();
         Steps = new SceneSteps(World, Frame);
         RegisterEmptyRegimeScenes(World);
