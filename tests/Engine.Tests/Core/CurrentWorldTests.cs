@@ -1,7 +1,7 @@
-using System.Runtime.ExceptionServices;
 using Countersteer.Engine.App;
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Logging;
+using Countersteer.Tests.Shared;
 
 namespace Countersteer.Engine.Tests.Core;
 
@@ -9,8 +9,6 @@ namespace Countersteer.Engine.Tests.Core;
 public sealed class CurrentWorldTests
 {
     private static readonly WorldLocal<int> Counter = new(static () => 7);
-
-    private readonly ExceptionDispatchInfo?[] _failures = new ExceptionDispatchInfo?[2];
 
     [Fact]
     public void A_new_world_is_current_until_it_is_disposed_and_then_the_one_before_is_current_again()
@@ -65,7 +63,7 @@ public sealed class CurrentWorldTests
     }
 
     [Fact]
-    public void A_thread_without_a_world_is_told_so_and_its_log_lines_are_dropped() => OnOwnThread(() =>
+    public void A_thread_without_a_world_is_told_so_and_its_log_lines_are_dropped() => SideBySide.Run(() =>
     {
         var error = Assert.Throws<InvalidOperationException>(() => World.Current);
         Assert.Contains("No world exists yet", error.Message);
@@ -88,7 +86,7 @@ public sealed class CurrentWorldTests
     {
         using var bothSet = new Barrier(2);
         var seen = new (RuntimePlatform Platform, int Counter, uint Random, string[] Lines)[2];
-        var threads = new[] { RuntimePlatform.Desktop, RuntimePlatform.Mobile }.Select((platform, i) => new Thread(() => Record(() =>
+        void InOwnWorld(int i, RuntimePlatform platform)
         {
             using var world = TestWorld.Create();
             using var log = CaptureLogSink.Attach();
@@ -99,44 +97,14 @@ public sealed class CurrentWorldTests
             Assert.True(bothSet.SignalAndWait(TimeSpan.FromMinutes(1)), "the other world never got set up");
 
             seen[i] = (Application.Platform, Counter.Value, RandomSource.Shared.NextUInt(), [.. log.Entries.Select(e => e.Message)]);
-        }, i))).ToArray();
+        }
 
-        foreach (var thread in threads)
-            thread.Start();
-        foreach (var thread in threads)
-            thread.Join();
-        RethrowFirst();
+        SideBySide.Run(() => InOwnWorld(0, RuntimePlatform.Desktop), () => InOwnWorld(1, RuntimePlatform.Mobile));
 
         Assert.Equal((RuntimePlatform.Desktop, 100, new RandomSource(0).NextUInt()), (seen[0].Platform, seen[0].Counter, seen[0].Random));
         Assert.Equal((RuntimePlatform.Mobile, 101, new RandomSource(1).NextUInt()), (seen[1].Platform, seen[1].Counter, seen[1].Random));
         Assert.Equal(["world 0"], seen[0].Lines);
         Assert.Equal(["world 1"], seen[1].Lines);
-    }
-
-    private void Record(Action work, int slot)
-    {
-        try
-        {
-            work();
-        }
-        catch (Exception exception)
-        {
-            _failures[slot] = ExceptionDispatchInfo.Capture(exception);
-        }
-    }
-
-    private void RethrowFirst()
-    {
-        foreach (var failure in _failures)
-            failure?.Throw();
-    }
-
-    private void OnOwnThread(Action work)
-    {
-        var thread = new Thread(() => Record(work, 0));
-        thread.Start();
-        thread.Join();
-        RethrowFirst();
     }
 
     private sealed class CurrentAtDestroy : Component

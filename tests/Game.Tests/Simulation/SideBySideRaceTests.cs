@@ -1,9 +1,9 @@
-using System.Runtime.ExceptionServices;
 using Countersteer.Game.Race;
 using Countersteer.Game.Race.Loading;
 using Countersteer.Game.Race.Positioning;
 using Countersteer.Game.Simulation;
 using Countersteer.Game.Tests.Simulation.Fixtures;
+using Countersteer.Tests.Shared;
 
 namespace Countersteer.Game.Tests.Simulation;
 
@@ -20,25 +20,7 @@ public sealed class SideBySideRaceTests
 
         using var bothLoaded = new Barrier(2);
         var beside = new (RaceReport Report, string Seen)[2];
-        var failures = new ExceptionDispatchInfo?[2];
-        var threads = new[] { Drift, Laps }.Select((request, i) => new Thread(() =>
-        {
-            try
-            {
-                beside[i] = RunBeside(request, bothLoaded);
-            }
-            catch (Exception exception)
-            {
-                failures[i] = ExceptionDispatchInfo.Capture(exception);
-                bothLoaded.RemoveParticipant();
-            }
-        })).ToArray();
-        foreach (var thread in threads)
-            thread.Start();
-        foreach (var thread in threads)
-            thread.Join();
-        foreach (var failure in failures)
-            failure?.Throw();
+        SideBySide.Run(() => beside[0] = RunBeside(Drift, bothLoaded), () => beside[1] = RunBeside(Laps, bothLoaded));
 
         Assert.Equal("track_harbour_loop: 4 cars, DriftRaceEntity", beside[0].Seen);
         Assert.Equal("track_coastal_sweep: 2 cars, RaceEntity", beside[1].Seen);
@@ -52,8 +34,8 @@ public sealed class SideBySideRaceTests
         return hosts.Run(request);
     }
 
-    // Both races stand at their start signal before either reads its race state or runs on, so the two hosts are alive
-    // together for the whole of both races.
+    // Both races stand at their start signal before either reads its race state or runs on, so the two run at the same
+    // time.
     private static (RaceReport Report, string Seen) RunBeside(RaceRequest request, Barrier bothLoaded)
     {
         using var hosts = new RaceHosts();
