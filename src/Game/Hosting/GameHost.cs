@@ -89,8 +89,8 @@ public sealed class GameHost : IDisposable
         var content = GameContent.AddTo(registry, contentRoot);
         Resources.Registry = registry;
         // Every record is read now, so bad content stops the start instead of a race.
-        content.Require(B.SettingsName, NamePool.ResourceName, AllCars.ResourceName);
         content.ReadAll();
+        content.Require(B.SettingsName, NamePool.ResourceName, AllCars.ResourceName);
         _ = B.Settings;
         return content;
     }
