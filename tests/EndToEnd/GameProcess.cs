@@ -5,7 +5,8 @@ namespace Countersteer.EndToEnd.Tests;
 /// <summary>Runs the built game executable, directly or on a virtual X display, and collects what it printed.</summary>
 internal static class GameProcess
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
+    // Only a hung run may reach this: on a loaded machine one windowed run has taken well over a minute.
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(10);
 
     /// <summary>The game's executable, built next to the tests.</summary>
     public static string Executable => Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "countersteer.exe" : "countersteer");
