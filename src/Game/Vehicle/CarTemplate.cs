@@ -22,6 +22,13 @@ public sealed partial class CarTemplate : Asset, IValidatedRecord
     /// <summary>Runs on a battery: the fuel gauge reads power instead of gas.</summary>
     [JsonInclude] public bool IsElectricCar { get; internal set; }
 
+    /// <summary>How many suspensions the parts shop offers for this car (those at most this far down the catalog);
+    /// 0 offers them all.</summary>
+    [JsonInclude, AtLeast(0)] public int BodySuspensionTuningLimit { get; internal set; }
+
+    /// <summary>The car keeps its own wheels: shop wheel models do not fit it.</summary>
+    [JsonInclude] public bool NoCustomWheels { get; internal set; }
+
     /// <summary>Mass of the car body's rigid body, in kilograms.</summary>
     [JsonInclude] public float Mass { get; internal set; } = 1000f;
 

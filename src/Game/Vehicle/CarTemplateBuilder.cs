@@ -71,6 +71,8 @@ public static class CarTemplateBuilder
         {
             car.CarConfig = template.CarConfig;
             car.isElectricCar = template.IsElectricCar;
+            car.bodySuspensionTuningLimit = template.BodySuspensionTuningLimit;
+            car.noCustomWheels = template.NoCustomWheels;
             car.CustomWheelsConfig = template.CustomWheelsConfig;
             car.COM = com;
             car.BaseView = baseView;
