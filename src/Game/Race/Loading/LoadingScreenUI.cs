@@ -72,6 +72,17 @@ public sealed partial class LoadingScreenUI : Component
         overlay.StartCoroutine(overlay.LoadRace(levelName, regimeSceneName));
     }
 
+    /// <summary>Leaves a race for the main menu scene of the game settings, showing <paramref name="message"/> there if
+    /// given. A game built without that scene runs the race again instead, so leaving never strands the player.</summary>
+    public static void LoadMainMenu(string? message = null)
+    {
+        var mainMenu = B.GameSettings.MainMenuSceneName;
+        if (World.Current.Scenes.IsRegistered(mainMenu) || LastRace.Value is null)
+            LoadScene(mainMenu, LoadSceneMode.Single, message);
+        else
+            ReloadCurrentScene();
+    }
+
     /// <summary>The last race load again, with the same race parameters: a restart.</summary>
     public static void ReloadCurrentScene()
     {
