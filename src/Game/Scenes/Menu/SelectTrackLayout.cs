@@ -24,9 +24,9 @@ internal static class SelectTrackLayout
         var icon = MenuUi.Panel(panel, nameof(SelectTrackUI.TrackIcon), new Vector2(0.26f, 0.66f), Vector2.Zero, new Vector2(420f, 240f), new Color(0.2f, 0.24f, 0.3f, 1f))
             .GameObject.GetComponent<Image>()!;
         var laps = MenuUi.Label(panel, nameof(SelectTrackUI.LapCountText), new Vector2(0.26f, 0.42f), Vector2.Zero, new Vector2(420f, 60f), string.Empty, 44f);
-        var regimeImage = MenuUi.Panel(panel, nameof(SelectTrackUI.RegimeImage), new Vector2(0.14f, 0.33f), Vector2.Zero, new Vector2(70f, 70f), MenuUi.FrameColor)
+        var regimeImage = MenuUi.Panel(panel, nameof(SelectTrackUI.RegimeImage), new Vector2(0.12f, 0.33f), Vector2.Zero, new Vector2(70f, 70f), MenuUi.FrameColor)
             .GameObject.GetComponent<Image>()!;
-        var regime = MenuUi.Label(panel, nameof(SelectTrackUI.RegimeText), new Vector2(0.29f, 0.33f), Vector2.Zero, new Vector2(320f, 60f), string.Empty, 44f, TextAlignment.MiddleLeft);
+        var regime = MenuUi.Label(panel, nameof(SelectTrackUI.RegimeText), new Vector2(0.26f, 0.33f), Vector2.Zero, new Vector2(320f, 60f), string.Empty, 44f);
 
         var routeArea = MenuUi.Panel(panel, "Route", new Vector2(0.7f, 0.55f), Vector2.Zero, RouteArea + new Vector2(40f, 40f), new Color(0f, 0f, 0f, 0.35f)).Transform;
         var pathRect = new GameObject(nameof(SelectTrackUI.TrackPath), routeArea);
@@ -38,7 +38,7 @@ internal static class SelectTrackLayout
 
         var locked = MenuUi.Label(panel, "LockedHolder", new Vector2(0.26f, 0.8f), Vector2.Zero, new Vector2(300f, 70f), "LOCKED", 48f);
         locked.Color = new Color(1f, 0.4f, 0.35f, 1f);
-        var complete = MenuUi.Label(panel, "CompleteTrackHolder", new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(900f, 60f), "Complete the track before it to unlock", 36f);
+        var complete = MenuUi.Label(panel, "CompleteTrackHolder", new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(900f, 60f), string.Empty, 36f);
         var price = MenuUi.Panel(panel, "PriceHolder", new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(700f, 70f), new Color(0f, 0f, 0f, 0f)).Transform;
         var money = MenuUi.Label(price, nameof(SelectTrackUI.PriceText), new Vector2(0.25f, 0.5f), Vector2.Zero, new Vector2(320f, 60f), string.Empty, 44f);
         var points = MenuUi.Label(price, nameof(SelectTrackUI.PointsText), new Vector2(0.75f, 0.5f), Vector2.Zero, new Vector2(320f, 60f), string.Empty, 44f);

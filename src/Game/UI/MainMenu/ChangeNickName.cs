@@ -30,10 +30,18 @@ public sealed class ChangeNickName : Singleton<ChangeNickName>
     {
         if (InputField is not null)
             PlayerProfile.NickName = InputField.Content;
-        Holder?.SetActive(false);
+        Hide();
     }
 
-    public void OnCancel() => Holder?.SetActive(false);
+    public void OnCancel() => Hide();
+
+    // The keyboard and gamepad go back to the menu's first control.
+    private void Hide()
+    {
+        Holder?.SetActive(false);
+        if (EventSystem.Current is { FirstSelected: { ActiveInHierarchy: true } first } events)
+            events.SetSelected(first);
+    }
 
     // While the dialog is open the keyboard and gamepad stay in it, whatever the menu behind selects when it shows.
     protected override void Update()

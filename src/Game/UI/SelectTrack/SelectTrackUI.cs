@@ -17,7 +17,7 @@ namespace Countersteer.Game.UI.SelectTrack;
 
 /// <summary>
 /// Pages through every track: its name, icon, laps, game mode and a drawing of its route, with the shop controls of a
-/// locked track. Selecting a track loads its race at once; no fuel is charged on this way in. Left and right page
+/// locked track (a track still to be won names the track that wins it). Selecting a track loads its race at once; no fuel is charged on this way in. Left and right page
 /// (buttons, arrow keys, stick); confirm selects while no control has the selection (a selected control takes the
 /// confirm itself, so one press never acts twice).
 /// </summary>
@@ -83,6 +83,25 @@ public sealed class SelectTrackUI : WindowWithShopLogic
             return;
         }
         LoadingScreenUI.LoadScene(scene, regimeScene);
+    }
+
+    // Any unlocked track can be raced; one still to be won shows which track wins it, and neither select nor buy.
+    protected override void OnRefreshed(LockedContent content)
+    {
+        if (content.IsUnlocked)
+        {
+            ShowSelect(true);
+            return;
+        }
+        if (content.GetUnlockType != LockedContent.UnlockType.UnlockByTrackComleted)
+            return;
+        hideBuyChenar();
+        ShowSelect(false);
+        if (CompleteTrackHolder is null)
+            return;
+        CompleteTrackHolder.SetActive(true);
+        if (CompleteTrackHolder.GetComponent<Text>() is { } notice)
+            notice.Content = $"Complete {content.GetCompleteTrackForUnlock?.TrackName} to unlock";
     }
 
     protected override void OnCreate()

@@ -27,8 +27,15 @@ public class WindowWithShopLogic : WindowWithShowHideAnimators
     public GameObject? BuyWithPointsButtonChenar;
     public GameObject? SelectButtonChenar;
 
-    /// <summary>Brings every shop control into line with <paramref name="content"/> and binds the buttons to it.</summary>
+    /// <summary>Brings every shop control into line with <paramref name="content"/> and binds the buttons to it, then lets
+    /// the window present what the shop rules leave to it (<see cref="OnRefreshed"/>).</summary>
     public void RefreshButtonState(LockedContent content)
+    {
+        Refresh(content);
+        OnRefreshed(content);
+    }
+
+    private void Refresh(LockedContent content)
     {
         PriceHolder?.SetActive(false);
         CompleteTrackHolder?.SetActive(false);
@@ -99,6 +106,13 @@ public class WindowWithShopLogic : WindowWithShowHideAnimators
     {
     }
 
+    /// <summary>Runs after every refresh: the shop rules leave the select button of unlocked content that is no part, and
+    /// every control of content locked behind a track, as the previous refresh left them; a window presents those
+    /// here. Nothing in the base.</summary>
+    protected virtual void OnRefreshed(LockedContent content)
+    {
+    }
+
     // The part of the content's category active on the selected car; null for content that is no part (cars, tracks).
     private static string? ActivePartId(LockedContent content)
     {
@@ -120,7 +134,8 @@ public class WindowWithShopLogic : WindowWithShowHideAnimators
         }
     }
 
-    private void ShowSelect(bool visible)
+    /// <summary>Shows or hides the select button with its frame.</summary>
+    protected void ShowSelect(bool visible)
     {
         SelectButton?.GameObject.SetActive(visible);
         SelectButtonChenar?.SetActive(visible);
