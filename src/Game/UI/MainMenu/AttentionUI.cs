@@ -26,7 +26,8 @@ public sealed class AttentionUI : Component
 
     protected override void Update()
     {
-        if (InputFacade.TouchCount == 0 && !InputFacade.AnyKey)
+        // A key pressed and let go within one slow frame counts as well.
+        if (InputFacade.TouchCount == 0 && !InputFacade.AnyKey && !InputFacade.AnyKeyDown)
             return;
         Destroy(this);
         SoundControllerInUI.PlayAudioClip(ClickClip);
