@@ -25,6 +25,7 @@ internal static class FindOpponentLayout
             var name = $"player{i + 1}";
             players[i] = MenuUi.Label(panel, name, new Vector2(0.5f, 0.39f - i * 0.09f), Vector2.Zero, new Vector2(640f, 62f), string.Empty, 40f);
             AddRow(players[i]);
+            players[i].GameObject.SetActive(false);
         }
         return root.GameObject.AddComponent<FindOpponentUI>(f =>
         {

@@ -40,8 +40,9 @@ internal static class SelectTrackLayout
         locked.Color = new Color(1f, 0.4f, 0.35f, 1f);
         var complete = MenuUi.Label(panel, "CompleteTrackHolder", new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(900f, 60f), string.Empty, 36f);
         var price = MenuUi.Panel(panel, "PriceHolder", new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(700f, 70f), new Color(0f, 0f, 0f, 0f)).Transform;
-        var money = MenuUi.Label(price, nameof(SelectTrackUI.PriceText), new Vector2(0.25f, 0.5f), Vector2.Zero, new Vector2(320f, 60f), string.Empty, 44f);
-        var points = MenuUi.Label(price, nameof(SelectTrackUI.PointsText), new Vector2(0.75f, 0.5f), Vector2.Zero, new Vector2(320f, 60f), string.Empty, 44f);
+        var money = MenuUi.Label(price, nameof(SelectTrackUI.PriceText), new Vector2(0.22f, 0.5f), Vector2.Zero, new Vector2(320f, 60f), string.Empty, 44f);
+        var points = MenuUi.Label(price, nameof(SelectTrackUI.PointsText), new Vector2(0.7f, 0.5f), Vector2.Zero, new Vector2(160f, 60f), string.Empty, 44f, TextAlignment.MiddleRight);
+        MenuUi.Label(price, "PointsCaption", new Vector2(0.86f, 0.5f), Vector2.Zero, new Vector2(200f, 60f), "points", 36f, TextAlignment.MiddleLeft);
 
         var selectFrame = MenuUi.Frame(panel, nameof(SelectTrackUI.SelectButtonChenar), new Vector2(0.5f, 0.1f), Vector2.Zero, ShopButtonSize);
         var select = MenuUi.Button(selectFrame.Transform, nameof(SelectTrackUI.SelectButton), UiBuilder.Centre, Vector2.Zero, "Race", selectedFirst: true, size: ShopButtonSize);

@@ -67,8 +67,7 @@ public sealed class FindOpponentUI : WindowWithShowHideAnimators
         var track = B.GameSettings.Tracks[mapIndex];
         if (trackTitle is not null)
             trackTitle.Content = track.TrackName ?? string.Empty;
-        if (trackImageRef is not null)
-            trackImageRef.Texture = track.TrackIcon;
+        Pictures.Show(trackImageRef, track.TrackIcon);
         Log.Info("Track found...");
         StartCoroutine(findOpponents());
     }
@@ -181,8 +180,7 @@ public sealed class FindOpponentUI : WindowWithShowHideAnimators
         var trackCount = B.GameSettings.Tracks.Count;
         mapIndex = RandomSource.Shared.Range(0, trackCount);
         Log.Info($"Map Index: {mapIndex}; Track count: {trackCount}");
-        if (trackImageRef is not null)
-            trackImageRef.Texture = noMapSprite;
+        Pictures.Show(trackImageRef, noMapSprite);
     }
 
     private void EndSearch()

@@ -7,8 +7,8 @@ using Countersteer.Game.UI.Windows;
 namespace Countersteer.Game.UI.MainMenu;
 
 /// <summary>
-/// The stage of the main menu: keeps the race parameters' car in line with the player's selected car, and shows that
-/// car on the stage while the main window is the current one (other windows stage their own cars there).
+/// The stage of the main menu: keeps the race parameters' car in line with the player's selected car (the first car of
+/// the game mode while no progress names one), and shows that car on the stage while the main window is the current one (other windows stage their own cars there).
 /// </summary>
 public sealed class MenuCarStage : Component
 {
@@ -42,9 +42,13 @@ public sealed class MenuCarStage : Component
         PlayerStats.OnPlayerStatsLoaded -= TakeSelectedCar;
     }
 
+    // Until a progress names a car (the phone's waits for its cloud save) the menu races, as the track selection does,
+    // in the first car of the current game mode.
     private static void TakeSelectedCar()
     {
         if (PlayerStats.Instance?.NextRaceCar is { } car)
             WorldLoading.PlayerCar = car;
+        else if (WorldLoading.PlayerCar is null && WorldLoading.AvailableCars.Count > 0)
+            WorldLoading.PlayerCar = WorldLoading.AvailableCars[0];
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Logging;
-using Countersteer.Engine.Rendering;
 using Countersteer.Engine.UI;
 using Countersteer.Engine.UI.Events;
 using Countersteer.Game.Balance;
@@ -9,6 +8,7 @@ using Countersteer.Game.Customization;
 using Countersteer.Game.Race;
 using Countersteer.Game.Race.Loading;
 using Countersteer.Game.UI.Extensions;
+using Countersteer.Game.UI.MainMenu;
 using Countersteer.Game.UI.Shop;
 using Countersteer.Game.UI.Windows;
 using InputFacade = Countersteer.Engine.Input.Input;
@@ -59,14 +59,14 @@ public sealed class SelectTrackUI : WindowWithShopLogic
     {
         CurrentTrackPreset = track;
         RefreshButtonState(track);
-        ShowPicture(TrackIcon, track.TrackIcon);
+        Pictures.Show(TrackIcon, track.TrackIcon);
         if (TrackNameText is not null)
             TrackNameText.Content = track.TrackName ?? string.Empty;
         if (LapCountText is not null)
             LapCountText.Content = LapCountCaption(track.LapsCount);
         if (RegimeText is not null)
             RegimeText.Content = track.RegimeSettings?.RegimeCaption ?? string.Empty;
-        ShowPicture(RegimeImage, track.RegimeSettings?.RegimeImage);
+        Pictures.Show(RegimeImage, track.RegimeSettings?.RegimeImage);
         DrawRoute(track);
     }
 
@@ -184,15 +184,6 @@ public sealed class SelectTrackUI : WindowWithShopLogic
             var sample = _samples[i];
             TrackPath.SetPosition(i, new Vector3((sample.X - smallest.X) * scale, (sample.Y - smallest.Y) * scale, sample.Z * scale));
         }
-    }
-
-    // Content without a picture leaves no empty frame behind.
-    private static void ShowPicture(Image? image, Texture? picture)
-    {
-        if (image is null)
-            return;
-        image.Texture = picture;
-        image.Enabled = picture is not null;
     }
 
     /// <summary>Samples <paramref name="route"/> every <paramref name="step"/> metres into plane points (x, z) with the

@@ -92,6 +92,19 @@ public sealed class FindOpponentTests
     }
 
     [Fact]
+    public void On_the_phone_before_its_progress_arrives_the_search_stages_the_game_modes_first_car()
+    {
+        using var menu = new MenuWorld(platform: Engine.App.RuntimePlatform.Mobile).Open();
+
+        menu.Click(nameof(MainMenuUI.StartGameButton));
+        var search = menu.Find<FindOpponentUI>();
+
+        Assert.Same(WorldLoading.AvailableCars[0], WorldLoading.PlayerCar);
+        Assert.NotNull(search.CarInScene);
+        Assert.True(search.findingTrack);
+    }
+
+    [Fact]
     public void Every_opening_draws_a_new_track_uniformly_over_all_tracks()
     {
         using var menu = new MenuWorld().Open();
