@@ -9,6 +9,7 @@ using Countersteer.Game.Hosting;
 using Countersteer.Game.Progress;
 using Countersteer.Game.Race.Loading;
 using Countersteer.Game.Scenes;
+using Countersteer.Game.Tests.Fixtures;
 using Countersteer.Game.UI.Windows;
 using Countersteer.Tests.Shared;
 
@@ -34,7 +35,7 @@ internal sealed class MenuWorld : IDisposable
         Steps = new SceneSteps(World);
         Log = CaptureLogSink.Attach();
         if (!SaveSystem.checkForSave())
-            SaveSystem.save(PlayerStats.StartingCarId, money, points, xp, [StartingCar(fuel)], 0, default);
+            SaveSystem.save(PlayerStats.StartingCarId, money, points, xp, [LiveProgress.StartingCar(fuel)], 0, default);
         if (nicknameStored)
             PlayerProfile.NickName = "Tester";
         GameScenes.Register(World.Scenes);
@@ -132,15 +133,4 @@ internal sealed class MenuWorld : IDisposable
         if (_ownsFolder)
             Directory.Delete(_dataDir, recursive: true);
     }
-
-    private static CarData StartingCar(int fuel) => new()
-    {
-        permanentId = PlayerStats.StartingCarId,
-        boughtObjects = [],
-        ownedWheels = [],
-        stockWheelsColors = [],
-        activeWheels = "",
-        gas = fuel,
-        carIntegrity = PlayerStats.FullIntegrity,
-    };
 }
