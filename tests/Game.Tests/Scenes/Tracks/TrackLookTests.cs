@@ -90,7 +90,8 @@ public sealed class TrackLookTests
         {
             var nearest = Nearest(line, stripe.Transform.Position);
             Assert.Contains(nearest, onBends);
-            Assert.True(line.TurnRadius(nearest) < KerbRuns.MaxRadius * 1.5f, $"a kerb at {line.Samples[nearest].Distance:0} m, where the bend is {line.TurnRadius(nearest):0} m wide");
+            // A corner, not a sweeper taken flat out nor a straight.
+            Assert.True(line.TurnRadius(nearest) < 100f, $"a kerb at {line.Samples[nearest].Distance:0} m, where the bend is {line.TurnRadius(nearest):0} m wide");
             var sample = line.Samples[nearest];
             var across = MathF.Abs(Vector3.Dot(stripe.Transform.Position - sample.Position, sample.Right));
             Assert.InRange(across, sample.Width / 2f - TrackMarkings.KerbWidth, sample.Width / 2f + TrackMarkings.KerbOverhang);
@@ -115,6 +116,8 @@ public sealed class TrackLookTests
         Assert.All(renderers, r => Assert.True(r.IsStatic));
         Assert.All(renderers, r => Assert.True(r.Size.Y <= TrackMarkings.PaintThickness));
         Assert.Empty(colliders);
+        // The window bakes static slabs by look: white, dark and red make at most three meshes a square of ground.
+        Assert.InRange(renderers.Select(Paint).Distinct().Count(), 2, 3);
     }
 
     [Fact]
