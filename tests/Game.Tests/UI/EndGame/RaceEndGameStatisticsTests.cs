@@ -1,4 +1,6 @@
 using Countersteer.Game.Progress;
+using Countersteer.Game.Scenes;
+using Countersteer.Game.Tests.Race.Fixtures;
 using Countersteer.Game.UI.EndGame;
 
 namespace Countersteer.Game.Tests.UI.EndGame;
@@ -131,5 +133,24 @@ public sealed class RaceEndGameStatisticsTests : IDisposable
             rows.Where(row => row.GameObject.ActiveSelf).Select(row => row.Content));
         Assert.Equal(screen.LapTimes.BestLapColor, rows[1].Color);
         Assert.Equal(screen.LapTimes.LapColor, rows[0].Color);
+    }
+
+    [Fact]
+    public void A_race_opened_without_race_parameters_shows_the_screen_with_no_results_and_stores_nothing()
+    {
+        using var field = new RaceField();
+        var player = field.Cars(withPlayer: true, 20f)[0];
+        field.Race.InitRaceEntity();
+        RegimeScene.Build();
+        var screen = field.Course.Cars.World.FindObjectOfType<RaceEndGameStatisticsUI>(includeInactive: true)!;
+
+        player.PositioningCar.FinishRace();
+        field.Course.Steps.Frames(3);
+
+        Assert.True(screen.GameObject.ActiveSelf);
+        Assert.False(screen.ResultsShown);
+        Assert.All(screen.Players, row => Assert.False(row.GameObject.ActiveSelf));
+        Assert.Equal(string.Empty, screen.MoneyCaptionText!.Content);
+        Assert.Equal(0f, PlayerProfile.RaceTime);
     }
 }
