@@ -27,7 +27,7 @@ public static class GameStart
         var track = TrackRace.ForScene(sceneName);
         if (track is null)
         {
-            if (computerDrivers is not null)
+            if (computerDrivers > 0)
                 throw new ArgumentException($"--ai: the scene '{sceneName}' is no track's, so it takes no computer drivers.");
             InstallProgress(world);
             world.Scenes.LoadScene(sceneName);

@@ -25,6 +25,9 @@ public static class EndGameScreenTemplates
     private const float TitleSize = 56f;
     private const float ValueSize = 40f;
     private const float CaptionSize = 34f;
+    private const float RightColumnX = 0.56f;
+    private const float LapRowHeight = 40f;
+    private const float LapListGap = 20f;
 
     /// <summary>The drift contest's screen; its exit button stays hidden until the reward is paid.</summary>
     public static DriftEndGameStatisticsUI Drift(Transform canvas)
@@ -59,13 +62,13 @@ public static class EndGameScreenTemplates
         for (var i = 0; i < StandingsRows; i++)
             rows.Add(StandingsRow(panel.Transform, i));
 
-        var column = new Column(panel.Transform, top: 330f, step: 70f, captionX: 0.56f, valueX: 0.74f, width: 380f);
+        var column = new Column(panel.Transform, top: 150f, step: 56f, captionX: RightColumnX, valueX: 0.74f, width: 380f);
         var raceTime = column.Row("Race time", nameof(RaceEndGameStatisticsUI.RaceTimeText));
         var previousRaceTime = column.Row("Record", nameof(RaceEndGameStatisticsUI.PrevRaceTimeText), lines: 2);
         var bestLap = column.Row("Best lap", nameof(RaceEndGameStatisticsUI.BestLapText));
         var previousBestLap = column.Row("Record", nameof(RaceEndGameStatisticsUI.PrevBestLapText), lines: 2);
         var money = column.Row("Prize", nameof(RaceEndGameStatisticsUI.MoneyCaptionText));
-        var laps = LapList(panel.Transform, column.Next);
+        var laps = LapList(panel.Transform, column.Next + LapListGap);
         var (restart, exit) = Buttons(panel.Transform);
         return root.AddComponent<RaceEndGameStatisticsUI>(screen =>
         {
@@ -79,6 +82,8 @@ public static class EndGameScreenTemplates
             screen.MoneyCaptionText = money;
             screen.Players = rows;
             screen.LapTimes = laps;
+            // A best lap shows in the colour of a new record.
+            laps.BestLapColor = screen.ResultBetterColor;
         });
     }
 
@@ -121,14 +126,18 @@ public static class EndGameScreenTemplates
         return row;
     }
 
+    // Under the right column's captions, from `top` units below the panel's top edge.
     private static LapTimesUI LapList(Transform panel, float top)
     {
-        var list = UiBuilder.Element(panel, nameof(RaceEndGameStatisticsUI.LapTimes), new Vector2(0.74f, 1f), new Vector2(0f, -(top + 20f * LapRows)), new Vector2(720f, 40f * LapRows));
+        const float width = 720f;
+        var list = UiBuilder.Element(panel, nameof(RaceEndGameStatisticsUI.LapTimes), new Vector2(RightColumnX, 1f),
+            new Vector2(width / 2f, -(top + LapRowHeight * LapRows / 2f)), new Vector2(width, LapRowHeight * LapRows));
         var texts = new List<Text>(LapRows);
         for (var i = 0; i < LapRows; i++)
         {
-            var text = UiBuilder.Label(UiBuilder.Element(list.Transform, $"{nameof(LapTimesUI.LapTimeTexts)} {i + 1}", new Vector2(0.5f, 1f), new Vector2(0f, -20f - 40f * i), new Vector2(720f, 40f)),
-                string.Empty, CaptionSize, TextAlignment.MiddleCenter);
+            var rect = UiBuilder.Element(list.Transform, $"{nameof(LapTimesUI.LapTimeTexts)} {i + 1}", new Vector2(0.5f, 1f),
+                new Vector2(0f, -LapRowHeight * (i + 0.5f)), new Vector2(width, LapRowHeight));
+            var text = UiBuilder.Label(rect, string.Empty, CaptionSize, TextAlignment.MiddleLeft);
             text.GameObject.SetActive(false);
             texts.Add(text);
         }
@@ -136,7 +145,6 @@ public static class EndGameScreenTemplates
         {
             l.LapTimeTexts = texts;
             l.LapColor = CaptionColor;
-            l.BestLapColor = new Color(0.4f, 1f, 0.5f, 1f);
         });
     }
 

@@ -47,6 +47,9 @@ public sealed partial class RaceEndGameStatisticsUI : Component
 
     public Color ResultBetterColor = new(0.4f, 1f, 0.5f, 1f);
 
+    /// <summary>The player's name in the standings, so the player finds the own row at a glance.</summary>
+    public Color PlayerNameColor = new(1f, 0.85f, 0.3f, 1f);
+
     /// <summary>The standings rows; row i shows place i + 1.</summary>
     public List<RaceRatingPlayerUI> Players = [];
 
@@ -55,12 +58,17 @@ public sealed partial class RaceEndGameStatisticsUI : Component
 
     private GameController? _race;
 
+    // The colour the layout gave the names, which every name but the player's keeps.
+    private Color _otherNameColor = new(1f, 1f, 1f, 1f);
+
     /// <summary>Whether the results have been filled in and paid.</summary>
     public bool ResultsShown { get; private set; }
 
     /// <summary>Wires the buttons and the player's finish and hides the screen; once, at the start of the race.</summary>
     public void Init()
     {
+        if (Players is [{ PlayerNameText: { } firstName }, ..])
+            _otherNameColor = firstName.Color;
         RestartGameButton?.OnClick.AddListener(RestartGame);
         ExitToMainMenuButton?.OnClick.AddListener(Exit);
         _race = GameController.Instance;
@@ -95,6 +103,8 @@ public sealed partial class RaceEndGameStatisticsUI : Component
     {
         if (!WorldLoading.HasLoadingParams)
             yield break;
+        if (!EveryCarFinished())
+            SetText(MoneyCaptionText, DriftEndGameStatisticsUI.WaitingText);
         while (!EveryCarFinished())
             yield return null;
         if (GameController.RaceEntity is not RaceEntity lapRace)
@@ -104,7 +114,7 @@ public sealed partial class RaceEndGameStatisticsUI : Component
             row.SetActive(false);
         lapRace.CheckRatingOfPlayers();
         var order = FinalOrder(lapRace.CarsStatistics);
-        ShowStandings(order);
+        ShowStandings(order, lapRace.PlayerStatistics);
         if (lapRace.PlayerStatistics is not { } player)
             yield break;
         var prize = PayAndRecord(player, order);
@@ -128,14 +138,17 @@ public sealed partial class RaceEndGameStatisticsUI : Component
     /// <summary>By race time, quickest first; equal times keep their ranking order.</summary>
     private static List<CarStatistic> FinalOrder(List<CarStatistic> ranking) => [.. ranking.OrderBy(statistic => statistic.TotalRaceTime)];
 
-    private void ShowStandings(List<CarStatistic> order)
+    private void ShowStandings(List<CarStatistic> order, CarStatistic? player)
     {
         var leaderTime = order.Count > 0 ? order[0].TotalRaceTime : 0f;
         for (var i = 0; i < order.Count && i < Players.Count; i++)
         {
             var time = i == 0 ? leaderTime.ToStringTime() : string.Format(CultureInfo.InvariantCulture, GapFormat, (order[i].TotalRaceTime - leaderTime).ToStringTime());
-            Players[i].SetActive(true);
-            Players[i].UpdateData(order[i].PlayerName, i + 1, time);
+            var row = Players[i];
+            row.SetActive(true);
+            row.UpdateData(order[i].PlayerName, i + 1, time);
+            if (row.PlayerNameText is { } name)
+                name.Color = ReferenceEquals(order[i], player) ? PlayerNameColor : _otherNameColor;
         }
     }
 

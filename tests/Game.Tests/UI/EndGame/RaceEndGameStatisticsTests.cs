@@ -30,6 +30,7 @@ public sealed class RaceEndGameStatisticsTests : IDisposable
         race.Steps.Frames(2);
         Assert.True(screen.GameObject.ActiveSelf, "the screen opens at the player's finish");
         Assert.False(screen.ResultsShown, "the results wait for every car");
+        Assert.Equal(DriftEndGameStatisticsUI.WaitingText, screen.MoneyCaptionText!.Content);
         Assert.All(screen.Players, row => Assert.False(row.GameObject.ActiveSelf));
 
         EndScreenRace.Finish(bots[2], 160f);
@@ -48,7 +49,9 @@ public sealed class RaceEndGameStatisticsTests : IDisposable
                 ("4", bots[2].PlayerName, "+01:00:00"),
             ],
             shown.Select(row => (row.PositionText!.Content, row.PlayerNameText!.Content, row.TimeText!.Content)));
-        Assert.Equal("+$800", screen.MoneyCaptionText!.Content);
+        Assert.Equal(screen.PlayerNameColor, shown[1].PlayerNameText!.Color);
+        Assert.NotEqual(screen.PlayerNameColor, shown[0].PlayerNameText!.Color);
+        Assert.Equal("+$800", screen.MoneyCaptionText.Content);
         Assert.Equal(money + 800, PlayerProfile.Money);
         Assert.False(PlayerProfile.TrackIsComplited(race.Track));
         Assert.Equal("01:50:50", screen.RaceTimeText!.Content);
