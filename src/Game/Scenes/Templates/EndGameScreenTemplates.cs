@@ -26,6 +26,7 @@ public static class EndGameScreenTemplates
     private const float ValueSize = 40f;
     private const float CaptionSize = 34f;
     private const float RightColumnX = 0.56f;
+    private const float CaptionWidth = 300f;
     private const float LapRowHeight = 40f;
     private const float LapListGap = 20f;
 
@@ -33,7 +34,7 @@ public static class EndGameScreenTemplates
     public static DriftEndGameStatisticsUI Drift(Transform canvas)
     {
         var (root, panel) = Screen(canvas, nameof(DriftEndGameStatisticsUI), new Vector2(1000f, 780f), "CONTEST OVER");
-        var column = new Column(panel.Transform, top: 250f, step: 80f, captionX: 0.08f, valueX: 0.55f, width: 380f);
+        var column = new Column(panel.Transform, top: 250f, step: 80f, captionX: 0.08f, valueX: 0.4f, valueWidth: 560f);
         var score = column.Row("Score", nameof(DriftEndGameStatisticsUI.EndTotalScoreText));
         var best = column.Row("Best drift", nameof(DriftEndGameStatisticsUI.EndBestScoreText));
         var time = column.Row("Race time", nameof(DriftEndGameStatisticsUI.EndTotalTimeText));
@@ -62,7 +63,7 @@ public static class EndGameScreenTemplates
         for (var i = 0; i < StandingsRows; i++)
             rows.Add(StandingsRow(panel.Transform, i));
 
-        var column = new Column(panel.Transform, top: 150f, step: 56f, captionX: RightColumnX, valueX: 0.74f, width: 380f);
+        var column = new Column(panel.Transform, top: 150f, step: 56f, captionX: RightColumnX, valueX: 0.7f, valueWidth: 460f);
         var raceTime = column.Row("Race time", nameof(RaceEndGameStatisticsUI.RaceTimeText));
         var previousRaceTime = column.Row("Record", nameof(RaceEndGameStatisticsUI.PrevRaceTimeText), lines: 2);
         var bestLap = column.Row("Best lap", nameof(RaceEndGameStatisticsUI.BestLapText));
@@ -149,7 +150,7 @@ public static class EndGameScreenTemplates
     }
 
     /// <summary>Caption and value rows down the panel from <c>top</c> (units below the panel's top edge).</summary>
-    private sealed class Column(Transform panel, float top, float step, float captionX, float valueX, float width)
+    private sealed class Column(Transform panel, float top, float step, float captionX, float valueX, float valueWidth)
     {
         /// <summary>Units below the panel's top edge of the next row's middle.</summary>
         public float Next { get; private set; } = top;
@@ -158,9 +159,9 @@ public static class EndGameScreenTemplates
         {
             var height = step * lines;
             var y = -(Next + (height - step) / 2f);
-            UiBuilder.Label(UiBuilder.Element(panel, caption, new Vector2(captionX, 1f), new Vector2(width / 2f, y), new Vector2(width, height)),
+            UiBuilder.Label(UiBuilder.Element(panel, caption, new Vector2(captionX, 1f), new Vector2(CaptionWidth / 2f, y), new Vector2(CaptionWidth, height)),
                 caption, CaptionSize, TextAlignment.MiddleLeft).Color = CaptionColor;
-            var value = UiBuilder.Label(UiBuilder.Element(panel, valueName, new Vector2(valueX, 1f), new Vector2(width / 2f, y), new Vector2(width, height)),
+            var value = UiBuilder.Label(UiBuilder.Element(panel, valueName, new Vector2(valueX, 1f), new Vector2(valueWidth / 2f, y), new Vector2(valueWidth, height)),
                 string.Empty, ValueSize, TextAlignment.MiddleLeft);
             Next += height;
             return value;
