@@ -21,8 +21,8 @@ play() { DISPLAY="$display" "$exe" --data-dir "$data" --seed 5 "$@" >/dev/null 2
 ms() { date +%s%3N; }
 mtime() { stat -c %.3Y "$1" | tr -d . ; }
 
-# A first run answers the first-start reward and the nickname, so later runs open straight on the menu.
-printf '0 wait PCTextObject\n0.2 key down Space\n1 key up Space\n1.1 wait okButton 20\n0.1 click okButton\n0.2 wait CancelButton 20\n0.1 click CancelButton\n0.2 wait StartGameButton 20\n0.3 quit\n' >"$work/first.txt"
+# A first run answers the nickname dialog, so later runs open straight on the menu.
+printf '0 wait PCTextObject\n0.2 key down Space\n1 key up Space\n1.1 wait CancelButton 20\n0.1 click CancelButton\n0.2 wait StartGameButton 20\n0.3 quit\n' >"$work/first.txt"
 play --script "$work/first.txt"
 printf '0 wait PCTextObject 20\n0 dump-ui shown.json\n0.1 quit\n' >"$work/opening.txt"
 printf '0 wait StartGameButton 20\n0 dump-ui shown.json\n0.1 quit\n' >"$work/menu.txt"

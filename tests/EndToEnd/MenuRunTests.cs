@@ -6,7 +6,7 @@ namespace Countersteer.EndToEnd.Tests;
 /// race it loads, headless and in a window.</summary>
 public sealed class MenuRunTests : IDisposable
 {
-    // A new progress greets the player with its first-start reward and then asks for a nickname; both are answered.
+    // A first run asks for a nickname; it is cancelled.
     // The search takes at most 8 s for the track and 16 s for the opponents; the race is looked at well after that.
     private const string IntoARace =
         """
@@ -14,9 +14,7 @@ public sealed class MenuRunTests : IDisposable
         0.1 screenshot shots/opening.png
         0.2 key down Space
         0.3 key up Space
-        0.4 wait okButton 10
-        0.1 click okButton
-        0.2 wait CancelButton 10
+        0.4 wait CancelButton 10
         0.1 click CancelButton
         0.2 wait StartGameButton 10
         0.5 dump-ui menu.json

@@ -1,8 +1,5 @@
 using Countersteer.Engine.Core;
-using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.UI.Events;
-using Countersteer.Game.Customization;
-using Countersteer.Game.Progress;
 using Countersteer.Game.Race.Names;
 using Countersteer.Game.Race.Rewards;
 using Countersteer.Game.Scenes.Templates;
@@ -14,9 +11,9 @@ namespace Countersteer.Game.Scenes.Menu;
 
 /// <summary>
 /// The main menu: the car stage with the menu camera, the main window with its widgets, the opponent search, the
-/// track selection, the best results, the nickname dialog and the message panel. The player's progress, the opponent
-/// name pool and the experience manager are kept beside the scenes, so the race the menu starts finds them; coming back
-/// to the menu keeps the ones already there.
+/// track selection, the best results, the nickname dialog and the message panel. The player's progress is installed at
+/// start-up, before any scene; the opponent name pool and the experience manager are kept beside the scenes, so the
+/// race the menu starts finds them, and coming back to the menu keeps the ones already there.
 /// </summary>
 public static class MainMenuScene
 {
@@ -43,7 +40,6 @@ public static class MainMenuScene
         UiBuilder.Canvas(dialogs, DialogSortOrder);
         DialogsLayout.NickName(dialogs.Transform);
         DialogsLayout.Message(dialogs.Transform);
-        // After the message panel, so what the progress has to tell at its start (a first-start reward) is shown.
         KeepBesideScenes();
 
         new GameObject("Windows").AddComponent<WindowsController>(c =>
@@ -56,13 +52,6 @@ public static class MainMenuScene
 
     private static void KeepBesideScenes()
     {
-        if (PlayerStats.Instance is null)
-        {
-            var progress = new GameObject("Player stats");
-            World.Current.DontDestroyOnLoad(progress);
-            progress.AddComponent<PlayerStats>(s => s.allCars = Resources.Load<AllCars>(AllCars.ResourceName)
-                ?? throw new InvalidOperationException($"The car catalog \"{AllCars.ResourceName}\" is missing from the game's resources."));
-        }
         new GameObject("Player names").AddComponent<PlayerNames>(p => p.dontDestroyOnLoad = true);
         new GameObject("Experience").AddComponent<ExperienceManager>(e => e.dontDestroyOnLoad = true);
     }

@@ -21,4 +21,7 @@ public static class OtherExtentions
         var hundredths = (int)((time - minutes * 60 - secondsPart) * 100f);
         return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", minutes, secondsPart, hundredths);
     }
+
+    /// <summary>A score as a whole number, no separators, at least one digit.</summary>
+    public static string ToStringScore(this float score) => score.ToString("########0", CultureInfo.InvariantCulture);
 }

@@ -38,7 +38,6 @@ internal sealed class MenuWorld : IDisposable
             SaveSystem.save(PlayerStats.StartingCarId, money, points, xp, [LiveProgress.StartingCar(fuel)], 0, default);
         if (nicknameStored)
             PlayerProfile.NickName = "Tester";
-        GameScenes.Register(World.Scenes);
     }
 
     public GameHost Host { get; }
@@ -56,7 +55,7 @@ internal sealed class MenuWorld : IDisposable
     /// <summary>Loads the main menu and steps until its main window has shown.</summary>
     public MenuWorld Open()
     {
-        World.Scenes.LoadScene(B.GameSettings.MainMenuSceneName);
+        GameStart.OpenScene(World, B.GameSettings.MainMenuSceneName);
         Steps.WaitUntil(() => WindowsController.Instance is not null, "the window controller", 1f);
         WaitForWindow(Windows.MainWindow!, "the main window to show");
         return this;

@@ -1,6 +1,7 @@
 using Countersteer.Engine.App;
 using Countersteer.Engine.Input;
 using Countersteer.Game.Balance;
+using Countersteer.Game.Hosting;
 using Countersteer.Game.Scenes;
 using Countersteer.Game.Scenes.Menu;
 using Countersteer.Game.UI.MainMenu;
@@ -16,7 +17,7 @@ public sealed class OpeningSceneTests
     public void The_opening_screen_asks_for_a_key_on_the_desktop_and_a_touch_on_the_phone(RuntimePlatform platform, string prompt)
     {
         using var menu = new MenuWorld(platform: platform);
-        menu.World.Scenes.LoadScene(OpeningScene.Name);
+        GameStart.OpenScene(menu.World, OpeningScene.Name);
         menu.Steps.Frames(2);
 
         var shown = new[] { nameof(AttentionUI.PCTextObject), nameof(AttentionUI.MobileTextObject) }.Where(n => menu.Element(n).ActiveSelf).ToList();
@@ -30,7 +31,7 @@ public sealed class OpeningSceneTests
     public void A_key_or_a_touch_opens_the_main_menu_through_the_loading_screen_once(bool touch)
     {
         using var menu = new MenuWorld();
-        menu.World.Scenes.LoadScene(OpeningScene.Name);
+        GameStart.OpenScene(menu.World, OpeningScene.Name);
         menu.Steps.Seconds(1f);
         Assert.Equal([OpeningScene.Name], menu.World.Scenes.LoadedScenes.Select(s => s.Name));
 
