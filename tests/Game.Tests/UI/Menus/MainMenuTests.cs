@@ -1,7 +1,5 @@
 using Countersteer.Engine.App;
-using Countersteer.Engine.Core;
 using Countersteer.Engine.Input;
-using Countersteer.Game.Balance;
 using Countersteer.Game.Progress;
 using Countersteer.Game.UI;
 using Countersteer.Game.UI.FindOpponent;

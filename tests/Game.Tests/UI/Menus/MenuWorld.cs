@@ -8,7 +8,6 @@ using Countersteer.Game.Balance;
 using Countersteer.Game.Hosting;
 using Countersteer.Game.Progress;
 using Countersteer.Game.Race.Loading;
-using Countersteer.Game.Scenes;
 using Countersteer.Game.Tests.Fixtures;
 using Countersteer.Game.UI.Windows;
 using Countersteer.Tests.Shared;

@@ -1,8 +1,6 @@
-using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Content;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Customization;
-using Countersteer.Game.Drivers;
 using Countersteer.Game.Progress;
 using Countersteer.Game.Race;
 using Countersteer.Game.Race.Loading;
