@@ -1,4 +1,3 @@
-using Countersteer.Engine.Core.Content;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Customization;
 using Countersteer.Game.Progress;
