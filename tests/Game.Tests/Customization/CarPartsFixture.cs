@@ -17,7 +17,7 @@ public sealed class CarPartsFixture : IDisposable
 
     public CustomParts Parts { get; }
 
-    public World World => _world.World;
+    public void Frames(int count) => _world.Steps.Frames(count);
 
     /// <summary>A shipped car standing in the air, away from any other.</summary>
     public CarController Car(string presetId, float x = 0f) => _world.Spawn(CarWorld.Shipped(presetId), new Vector3(x, 3f, 0f));
