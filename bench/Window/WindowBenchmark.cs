@@ -102,7 +102,7 @@ internal static class WindowBenchmark
 
     /// <summary>Draws and shows one frame; returns the main thread's processor time spent building it (the
     /// driver's own work on that thread included, its waits and the showing not).</summary>
-    private static double DrawFrame(FrameDrawer drawer, World world)
+    internal static double DrawFrame(FrameDrawer drawer, World world)
     {
         var start = ThreadClock.Milliseconds();
         Raylib.BeginDrawing();
@@ -114,7 +114,7 @@ internal static class WindowBenchmark
 
     private static readonly List<Camera> Cameras = [];
 
-    private static void SetAspect(World world, int width, int height)
+    internal static void SetAspect(World world, int width, int height)
     {
         var cameras = Cameras;
         cameras.Clear();

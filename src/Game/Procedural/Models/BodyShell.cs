@@ -6,17 +6,17 @@ namespace Countersteer.Game.Procedural.Models;
 /// <summary>
 /// The lower body lofted from cross-sections along the car: each section runs from the floor out to a sill (lifted
 /// round the arches), up the side to the shoulder and over the bonnet or boot, and nose and tail are closed by their
-/// faces. It comes as two meshes, the painted panels (with mirrors and a bonnet scoop) and the dark trim (underside,
-/// grille, intakes, a rally kit), so a colour given to the whole paint piece never reaches the trim.
+/// faces. The painted panels (with mirrors and a bonnet scoop) and the dark trim (underside, grille, intakes, a rally
+/// kit) are separate meshes, so a colour given to the whole paint piece never reaches the trim.
 /// </summary>
 internal static class BodyShell
 {
-    private const float StationSpacing = 0.05f;
+    private const float StationSpacing = 0.08f;
 
-    public static (Mesh Paint, Mesh Trim) Build(BodyGeometry body, string name)
+    /// <summary>The painted panels, called <paramref name="name"/>; the trim goes into <paramref name="trim"/>.</summary>
+    public static Mesh Build(BodyGeometry body, string name, TriangleMeshBuilder trim)
     {
         var paint = new TriangleMeshBuilder();
-        var trim = new TriangleMeshBuilder();
         var stations = body.Stations(body.Rear, body.Front, StationSpacing);
         for (var i = 0; i + 1 < stations.Count; i++)
         {
@@ -40,7 +40,7 @@ internal static class BodyShell
         Face(trim, body);
         if (body.Style.RallyKit)
             RallyKit(trim, body);
-        return (paint.Build(name), trim.Build(name + "Trim"));
+        return paint.Build(name);
     }
 
     /// <summary>The right half of the cross-section at <paramref name="z"/>, from the floor's middle to the top's middle.</summary>

@@ -10,16 +10,23 @@ namespace Countersteer.Game.Procedural.Models;
 /// </summary>
 internal static class CabinShell
 {
-    private const float StationSpacing = 0.05f;
+    private const float StationSpacing = 0.08f;
 
     /// <summary>How far glass stands off the paint under it, metres.</summary>
     private const float GlassLift = 0.006f;
 
-    /// <summary>The roof and pillars seen from outside, or from inside (<paramref name="inside"/>: the dark lining
-    /// seen through the glass).</summary>
-    public static Mesh Roof(BodyGeometry body, string name, bool inside = false)
+    /// <summary>The roof and pillars seen from outside.</summary>
+    public static Mesh Roof(BodyGeometry body, string name)
     {
-        var mesh = new TriangleMeshBuilder().Slot(0);
+        var mesh = new TriangleMeshBuilder();
+        AddRoof(mesh, body, inside: false);
+        return mesh.Build(name);
+    }
+
+    /// <summary>Adds the roof and pillars facing out, or facing in (<paramref name="inside"/>: the lining seen through
+    /// the glass).</summary>
+    public static void AddRoof(TriangleMeshBuilder mesh, BodyGeometry body, bool inside)
+    {
         var facing = inside ? -1f : 1f;
         var cabin = body.Style.Cabin;
         var stations = body.Stations(body.ZAt(cabin.RearBase), body.ZAt(cabin.ScreenBase), StationSpacing);
@@ -34,7 +41,6 @@ internal static class CabinShell
                 mesh.Face(a[from], a[to], b[to], b[from], outward);
             }
         }
-        return mesh.Build(name);
     }
 
     /// <summary>The windscreen: over the screen's rake between the roof's front and the bonnet.</summary>
@@ -74,9 +80,8 @@ internal static class CabinShell
 
     /// <summary>The dark cockpit: its floor on the belt and two seats with headrests, with roll hoops behind them on
     /// an open car.</summary>
-    public static Mesh Cockpit(BodyGeometry body, string name)
+    public static void AddCockpit(TriangleMeshBuilder mesh, BodyGeometry body)
     {
-        var mesh = new TriangleMeshBuilder().Slot(0);
         var cabin = body.Style.Cabin;
         var (rear, front) = (body.ZAt(cabin.RearBase), body.ZAt(cabin.ScreenBase));
         var belt = body.Belt((rear + front) / 2f) + BodyGeometry.Crown;
@@ -94,7 +99,6 @@ internal static class CabinShell
             mesh.Box(new Vector3(x, belt + 0.2f, rear + 0.1f), new Vector3(0.05f, 0.42f, 0.05f));
             mesh.Box(new Vector3(x, belt + 0.4f, rear + 0.1f), new Vector3(0.36f, 0.05f, 0.05f));
         }
-        return mesh.Build(name);
     }
 
     /// <summary>The section's corners at <paramref name="z"/>: right belt, right roof, left roof, left belt.</summary>

@@ -6,7 +6,7 @@ namespace Countersteer.Game.Procedural.Models;
 
 /// <summary>
 /// The meshes of one car template's model, built once from its style and its measures and shared by every copy of
-/// the car: body, glasshouse (or cockpit), the three glass pieces, lamps, the beam, the stock wheel and its brake disc.
+/// the car: body, trim, roof, the three glass pieces, lamps, the beam, the stock wheel and its brake disc.
 /// </summary>
 internal sealed class CarModel
 {
@@ -19,11 +19,15 @@ internal sealed class CarModel
         Style = CarStyles.For(name);
         Body = new BodyGeometry(Style, template.Body.ViewSize, wheels.Radius,
             (wheels.FrontLeft.Z + wheels.FrontRight.Z) / 2f, (wheels.RearLeft.Z + wheels.RearRight.Z) / 2f);
-        (Shell, Trim) = BodyShell.Build(Body, name + "Body");
+        var trim = new TriangleMeshBuilder();
+        Shell = BodyShell.Build(Body, name + "Body", trim);
         var open = Style.Cabin.OpenTop;
         Roof = open ? null : CabinShell.Roof(Body, name + "Roof");
-        Cockpit = CabinShell.Cockpit(Body, name + "Cockpit");
-        Lining = open ? null : CabinShell.Roof(Body, name + "Lining", inside: true);
+        // The cockpit, and under a roof its dark lining, are trim too: one piece to draw.
+        CabinShell.AddCockpit(trim, Body);
+        if (!open)
+            CabinShell.AddRoof(trim, Body, inside: true);
+        Trim = trim.Build(name + "Trim");
         Windscreen = CabinShell.Windscreen(Body, name + "Windscreen");
         SideWindows = open ? null : CabinShell.SideWindows(Body, name + "SideWindows");
         RearWindow = open ? null : CabinShell.RearWindow(Body, name + "RearWindow");
@@ -41,15 +45,12 @@ internal sealed class CarModel
 
     public Mesh Shell { get; }
 
+    /// <summary>The dark parts: underside, grille, intakes, the cockpit and the roof's lining seen through the glass.</summary>
     public Mesh Trim { get; }
 
     public Mesh? Roof { get; }
 
-    /// <summary>Floor and seats, seen through the glass or over an open car's sides.</summary>
-    public Mesh Cockpit { get; }
 
-    /// <summary>The roof's inside, seen through the glass; none on an open car.</summary>
-    public Mesh? Lining { get; }
 
     public Mesh Windscreen { get; }
 

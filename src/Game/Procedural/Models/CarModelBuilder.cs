@@ -30,21 +30,17 @@ internal sealed class CarModelBuilder : CarLook
         ModelPieces.Add(bodyView, "Trim", model.Trim, ModelMaterials.Trim());
         if (model.Roof is { } roof)
             Painted(car, ModelPieces.Add(bodyView, "Roof", roof, ModelMaterials.Paint()));
-        ModelPieces.Add(bodyView, "Cockpit", model.Cockpit, ModelMaterials.Interior());
-        if (model.Lining is { } lining)
-            ModelPieces.Add(bodyView, "Lining", lining, ModelMaterials.Interior());
         Glass(car, ModelPieces.Add(bodyView, "Windscreen", model.Windscreen, ModelMaterials.Glass()));
         if (model.SideWindows is { } sides)
             Glass(car, ModelPieces.Add(bodyView, "SideWindows", sides, ModelMaterials.Glass()));
         if (model.RearWindow is { } rear)
             Glass(car, ModelPieces.Add(bodyView, "RearWindow", rear, ModelMaterials.Glass()));
-        car.headlightsMeshList.Add(ModelPieces.Add(bodyView, "Headlights", model.Headlamps, ModelMaterials.Headlight()).GameObject);
+        car.headlightsMeshList.Add(Inside(ModelPieces.Add(bodyView, "Headlights", model.Headlamps, ModelMaterials.Headlight())).GameObject);
         car.headlightsMaterialIndex = 0;
-        ModelPieces.Add(bodyView, "Taillights", model.Taillamps, ModelMaterials.Taillight());
+        Inside(ModelPieces.Add(bodyView, "Taillights", model.Taillamps, ModelMaterials.Taillight()));
         foreach (var lamp in Lamps.HeadlampCentres(body))
         {
-            var beam = ModelPieces.Add(bodyView, "HeadlightBeam", lamp, model.Beam, ModelMaterials.Beam());
-            beam.CastShadows = false;
+            var beam = Inside(ModelPieces.Add(bodyView, "HeadlightBeam", lamp, model.Beam, ModelMaterials.Beam()));
             car.volumetricHeadlights.Add(beam.GameObject.AddComponent<VolumetricLightBeam>(b =>
             {
                 var (r, g, bl) = CarController.StockBeamColor;
@@ -63,7 +59,7 @@ internal sealed class CarModelBuilder : CarLook
         var wheel = ModelPieces.Add(view, StockWheelName, model.Wheel, ModelMaterials.Rim(), ModelMaterials.Tyre());
         if (side > 0f)
             wheel.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-        ModelPieces.Add(wheel.Transform, "BrakeDisc", new Vector3(model.DiscOffset, 0f, 0f), model.BrakeDisc, ModelMaterials.BrakeDisc());
+        Inside(ModelPieces.Add(wheel.Transform, "BrakeDisc", new Vector3(model.DiscOffset, 0f, 0f), model.BrakeDisc, ModelMaterials.BrakeDisc()));
         car.wheelsMeshList.Add(wheel.GameObject);
         car.wheelsMaterialIndex = WheelMeshes.RimSlot;
     }
@@ -109,5 +105,13 @@ internal sealed class CarModelBuilder : CarLook
         return piece;
     }
 
-    private static void Glass(CarController car, MeshRenderer piece) => car.windowsMeshList.Add(piece.GameObject);
+    private static void Glass(CarController car, MeshRenderer piece) => car.windowsMeshList.Add(Inside(piece).GameObject);
+
+    /// <summary>A piece within the shadow the body and wheels cast already (glass over the roof's sides, lamps, discs,
+    /// beams): drawing its shadow again would cost without showing.</summary>
+    private static MeshRenderer Inside(MeshRenderer piece)
+    {
+        piece.CastShadows = false;
+        return piece;
+    }
 }

@@ -26,8 +26,6 @@ internal static class ModelMaterials
 
     public static Material BrakeDisc() => Surface("BrakeDisc", new Color(0.45f, 0.45f, 0.47f, 1f), 0.8f, 0.5f);
 
-    public static Material Interior() => Surface("Interior", new Color(0.09f, 0.08f, 0.08f, 1f), 0f, 0.2f);
-
     public static Material Headlight() => Glowing("HeadlightLens", new Color(1f, 1f, 1f, 1f));
 
     public static Material Taillight() => Glowing("Taillight", new Color(0.85f, 0.04f, 0.03f, 1f));

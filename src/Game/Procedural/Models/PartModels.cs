@@ -44,6 +44,7 @@ public static class PartModels
             ModelPieces.Show(root, mesh, ModelMaterials.Rim(), ModelMaterials.Tyre());
             root.AddComponent<ColorableWheelPart>(part => part.colorMatIndex = WheelMeshes.RimSlot);
             var brake = ModelPieces.Add(root.Transform, "BrakeDisc", new(discX, 0f, 0f), disc, ModelMaterials.BrakeDisc());
+            brake.CastShadows = false;
             root.AddComponent<WheelBrakeDiskOffset>(offset => offset.brakeDisk = brake.GameObject);
         });
     }

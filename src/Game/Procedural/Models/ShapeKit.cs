@@ -70,8 +70,8 @@ internal static class ShapeKit
     /// standing <paramref name="depth"/> out from <paramref name="centre"/> along <paramref name="facing"/> (+z or −z).</summary>
     public static void Lens(this TriangleMeshBuilder mesh, Vector3 centre, float halfWidth, float halfHeight, float depth, float facing)
     {
-        const int around = 16;
-        const int rings = 3;
+        const int around = 12;
+        const int rings = 2;
         var forward = new Vector3(0f, 0f, facing);
         for (var r = 0; r < rings; r++)
         {
@@ -95,7 +95,7 @@ internal static class ShapeKit
     /// round end of <paramref name="radius"/> at <paramref name="length"/>; its sides face out, the end is open.</summary>
     public static void Cone(this TriangleMeshBuilder mesh, Vector3 tip, Vector3 axis, float length, float radius)
     {
-        const int around = 16;
+        const int around = 10;
         var side = Vector3.Normalize(Vector3.Cross(axis, MathF.Abs(axis.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX));
         var up = Vector3.Cross(side, axis);
         for (var s = 0; s < around; s++)

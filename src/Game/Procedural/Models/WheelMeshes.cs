@@ -12,7 +12,7 @@ internal static class WheelMeshes
     public const int RimSlot = 0;
     public const int TyreSlot = 1;
 
-    private const int Segments = 28;
+    private const int Segments = 20;
 
     /// <summary>The rim's outer radius against the tyre's.</summary>
     private const float RimShare = 0.68f;
@@ -61,7 +61,7 @@ internal static class WheelMeshes
     /// (0 along +x, π/2 along +radius).</summary>
     private static void Arc(List<Vector2> profile, Vector2 centre, float radius, float from, float to)
     {
-        const int steps = 4;
+        const int steps = 3;
         for (var i = 0; i <= steps; i++)
         {
             var angle = from + (to - from) * i / steps;
@@ -105,7 +105,7 @@ internal static class WheelMeshes
     /// metres aside at the rim (a split pair).</summary>
     private static void Spoke(TriangleMeshBuilder mesh, float face, float hub, float rim, float angle, float twist, float halfWidth, float spread)
     {
-        const int steps = 4;
+        const int steps = 2;
         const float depth = 0.03f;
         Vector3 At(float t, float across, float x)
         {
