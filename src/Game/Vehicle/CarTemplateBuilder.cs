@@ -38,6 +38,17 @@ public static class CarTemplateBuilder
     /// <summary>A template of the car, named after <paramref name="template"/>.</summary>
     public static Prefab Build(CarTemplate template) => new(template.Name, root => Assemble(root, template));
 
+    /// <summary>The car as the dealer and the garage show it, called <paramref name="name"/>: the same model held
+    /// still (it is in no race, so it never drives), showing factory colours on its paint pieces.</summary>
+    public static Prefab BuildDisplay(CarTemplate template, string name) => new(name, root =>
+    {
+        Assemble(root, template);
+        root.GetComponent<RigidBody>()!.IsKinematic = true;
+        var pieces = new List<SetColorForMaskMaterial>();
+        root.GetComponentsInChildren(pieces, includeInactive: true);
+        root.AddComponent<CarInSelectMenuPrefab>(display => display.SetColorObjects.AddRange(pieces));
+    });
+
     private static void Assemble(GameObject root, CarTemplate template)
     {
         root.Tag = CarTag;

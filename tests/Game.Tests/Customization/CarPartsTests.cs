@@ -330,6 +330,21 @@ public sealed class CarPartsTests : IDisposable
     }
 
     [Fact]
+    public void The_dealers_display_model_of_a_car_stands_still_and_shows_a_factory_colour_on_its_paint_pieces()
+    {
+        var display = World.Current.Instantiate(Resources.Load<Prefab>("IroncladDisplay")!);
+        ISetColor shown = display.GetComponent<CarInSelectMenuPrefab>()!;
+        var preset = new CarColorPreset(new Color(0.9f, 0.8f, 0.1f, 1f), 0.7f);
+
+        shown.SetColor(preset);
+
+        var car = display.GetComponent<CarController>()!;
+        Assert.True(car.RB.IsKinematic);
+        Assert.Equal(car.paintMeshList.Count, display.GetComponent<CarInSelectMenuPrefab>()!.SetColorObjects.Count);
+        Assert.All(car.paintMeshList, p => Assert.Equal(preset.Color, p.GetComponent<Renderer>()!.GetColor(0, ShaderProperties.Color, default)));
+    }
+
+    [Fact]
     public void Bots_are_dressed_in_random_parts_so_a_grid_of_one_model_shows_different_cars()
     {
         var cars = Enumerable.Range(0, 6).Select(i => _fixture.Car("car_5", x: 10f * i)).ToList();

@@ -6,8 +6,8 @@ using Countersteer.Game.Vehicle;
 namespace Countersteer.Game.Procedural.Models;
 
 /// <summary>
-/// The cars' look and the shop's wheel and spoiler models, registered by name so the car builder and part records
-/// find them. Shop wheels are made for a
+/// The cars' look, their display models and the shop's wheel and spoiler models, registered by name so the car
+/// builder, car presets and part records find them. Shop wheels are made for a
 /// 0.34 m wheel 0.22 m wide with the face on −x; each car's wheel fitting scales them to its own wheels.
 /// </summary>
 public static class PartModels
@@ -27,6 +27,7 @@ public static class PartModels
     public static void Register(ResourceRegistry registry)
     {
         registry.Register(CarLook.AssetName, new CarModelBuilder());
+        registry.AddProvider(new DisplayModels(registry));
         foreach (var design in ShopRims)
             registry.Register(design.Name, Wheel(design));
         foreach (var name in SpoilerModels.All)
