@@ -66,7 +66,7 @@ internal static class CarStyles
     {
         Name = "Sparrow",
         Belt = [new(0f, 0.56f), new(0.05f, 0.6f), new(0.4f, 0.58f), new(0.75f, 0.54f), new(0.95f, 0.47f), new(1f, 0.42f)],
-        Cabin = new(RearBase: 0.01f, RoofRear: 0.08f, RoofFront: 0.56f, ScreenBase: 0.74f, TopWidthShare: 0.74f),
+        Cabin = new(RearBase: 0.02f, RoofRear: 0.16f, RoofFront: 0.55f, ScreenBase: 0.74f, TopWidthShare: 0.74f),
         Headlamps = new(0.14f, 0.04f, 0.12f),
         Taillamps = new(0.07f, 0.08f, 0.05f),
         NoseRound = 0.3f,
