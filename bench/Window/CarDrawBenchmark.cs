@@ -1,18 +1,11 @@
 using System.Globalization;
 using System.Numerics;
-using Countersteer.Desktop.Backend;
-using Countersteer.Desktop.Backend.Interface;
 using Countersteer.Desktop.Backend.Rendering;
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.Rendering;
-using Countersteer.Engine.UI;
-using Countersteer.Game.Balance;
 using Countersteer.Game.Customization;
-using Countersteer.Game.Hosting;
-using Countersteer.Game.Progress;
 using Countersteer.Game.Vehicle;
-using Raylib_cs;
 
 namespace Countersteer.Bench.Window;
 
@@ -26,50 +19,21 @@ internal static class CarDrawBenchmark
     private const int WarmUpFrames = 120;
     private const int ExtraCars = 5;
 
-    public static int Run(int width, int height, int frames)
+    public static int Run(int width, int height, int frames) => WindowBenchmark.InWindow(width, height, 2, "TestTrack", (world, drawer) =>
     {
-        var folder = Directory.CreateTempSubdirectory("countersteer-car-bench-").FullName;
-        try
+        for (var i = 0; i < 30; i++)
         {
-            using var host = GameHost.Start(new HostOptions { DataDirectory = folder, Seed = 1 });
-            GameOptions.CurrentQuality = 2;
-            var world = host.World;
-            PlayStart.Load(world, "TestTrack");
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.InitWindow(width, height, "Countersteer car drawing benchmark");
-            try
-            {
-                Raylib.SetTargetFPS(0);
-                var metrics = SystemFont.Load();
-                Text.Metrics = metrics;
-                var drawer = new FrameDrawer(new InterfaceRenderer(metrics));
-                Canvas.ScreenSize = new Vector2(width, height);
-                for (var i = 0; i < 30; i++)
-                {
-                    WindowBenchmark.SetAspect(world, width, height);
-                    world.StepFrame(1f / 60f);
-                }
-                var (one, oneBytes) = Measure(drawer, world, frames);
-                AddDressedCars(world);
-                for (var i = 0; i < 3; i++)
-                    world.StepFrame(1f / 60f);
-                var (six, sixBytes) = Measure(drawer, world, frames);
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"Building draw calls, median of {frames} frames at {width}x{height}, quality {QualitySettings.Current.Name}: one car {one:0.000} ms ({oneBytes} bytes a frame), six dressed cars {six:0.000} ms ({sixBytes} bytes a frame); the five more cost {six - one:0.000} ms."));
-                drawer.Unload();
-                SystemFont.Unload(metrics);
-            }
-            finally
-            {
-                Raylib.CloseWindow();
-            }
-            return 0;
+            WindowBenchmark.SetAspect(world, width, height);
+            world.StepFrame(1f / 60f);
         }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
+        var (one, oneBytes) = Measure(drawer, world, frames);
+        AddDressedCars(world);
+        for (var i = 0; i < 3; i++)
+            world.StepFrame(1f / 60f);
+        var (six, sixBytes) = Measure(drawer, world, frames);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Building draw calls, median of {frames} frames at {width}x{height}, quality {QualitySettings.Current.Name}: one car {one:0.000} ms ({oneBytes} bytes a frame), six dressed cars {six:0.000} ms ({sixBytes} bytes a frame); the five more cost {six - one:0.000} ms."));
+    });
 
     /// <summary>Five cars of the shipped models beside the scene's car, standing still, dressed at random.</summary>
     private static void AddDressedCars(World world)

@@ -3,6 +3,7 @@ using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.Core.Logging;
 using Countersteer.Game.Progress;
+using Countersteer.Game.UI;
 using Countersteer.Game.Vehicle;
 
 namespace Countersteer.Game.Customization;
@@ -13,11 +14,9 @@ namespace Countersteer.Game.Customization;
 /// id the content no longer has (the catalog logs the miss) falls back to the stock part of its kind where the kind
 /// has one; paint and wheel colour have none, so the car keeps what it shows.
 /// </summary>
-public sealed class CustomParts : Component
+public sealed class CustomParts : Singleton<CustomParts>
 {
     public const string StockWheelId = "wheel_stock";
-
-    private static readonly WorldInstance<CustomParts> Single = new();
 
     public CustomWheelParts? customWheelParts;
     public CustomPaint? customPaint;
@@ -34,30 +33,24 @@ public sealed class CustomParts : Component
     private GameObject? currentRearRightWheel;
     private GameObject? currentRearLeftWheel;
 
-    public static CustomParts? Instance => Single.Current;
+    /// <summary>The service of the current world, made when there is none yet.</summary>
+    public static CustomParts Ensure() =>
+        Instance ?? new GameObject(nameof(CustomParts)).AddComponent<CustomParts>(parts => parts.dontDestroyOnLoad = true);
 
-    /// <summary>The service of the current world, made with the shipped catalogs when there is none yet.</summary>
-    public static CustomParts Ensure() => Instance ?? new GameObject(nameof(CustomParts)).AddComponent<CustomParts>(parts =>
+    /// <summary>A catalog the service was not given is the shipped one.</summary>
+    protected override void AwakeSingleton()
     {
-        parts.customWheelParts = Resources.Load<CustomWheelParts>(nameof(CustomWheelParts));
-        parts.customPaint = Resources.Load<CustomPaint>(nameof(CustomPaint));
-        parts.customWindows = Resources.Load<CustomCarWindows>(nameof(CustomCarWindows));
-        parts.customColorWheels = Resources.Load<CustomColorWheels>(nameof(CustomColorWheels));
-        parts.customHeadlights = Resources.Load<CustomHeadlights>(nameof(CustomHeadlights));
-        parts.customSuspensions = Resources.Load<CustomSuspensions>(nameof(CustomSuspensions));
-        parts.customSpoiler = Resources.Load<CustomSpoiler>(nameof(CustomSpoiler));
-    });
-
-    protected override void Awake()
-    {
-        if (Single.In(World) is { } other && !ReferenceEquals(other, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Single.Set(this);
-        World.DontDestroyOnLoad(GameObject);
+        customWheelParts ??= Resources.Load<CustomWheelParts>(nameof(CustomWheelParts));
+        customPaint ??= Resources.Load<CustomPaint>(nameof(CustomPaint));
+        customWindows ??= Resources.Load<CustomCarWindows>(nameof(CustomCarWindows));
+        customColorWheels ??= Resources.Load<CustomColorWheels>(nameof(CustomColorWheels));
+        customHeadlights ??= Resources.Load<CustomHeadlights>(nameof(CustomHeadlights));
+        customSuspensions ??= Resources.Load<CustomSuspensions>(nameof(CustomSuspensions));
+        customSpoiler ??= Resources.Load<CustomSpoiler>(nameof(CustomSpoiler));
     }
+
+    /// <summary>A second service takes its holder object with it.</summary>
+    protected override void RemoveDuplicate() => Destroy(GameObject);
 
     public IReadOnlyList<WheelPart> getAllWheelParts => customWheelParts?.GetAllCustomWheels ?? [];
     public IReadOnlyList<Paint> getAllPaints => customPaint?.GetAllPaints ?? [];
