@@ -4,13 +4,14 @@ using Countersteer.Game.Scenes.Tracks;
 
 namespace Countersteer.Game.Scenes;
 
-/// <summary>Every scene the game can load, by name: the test track, one scene per track of the game settings and one
-/// per game mode those tracks and settings name.</summary>
+/// <summary>Every scene the game can load, by name: the test track, the showroom, one scene per track of the game
+/// settings and one per game mode those tracks and settings name.</summary>
 public static class GameScenes
 {
     public static void Register(SceneManager scenes)
     {
         Add(scenes, TestTrackScene.Name, TestTrackScene.Build);
+        Add(scenes, ShowroomScene.Name, ShowroomScene.Build);
         foreach (var track in B.GameSettings.Tracks)
         {
             if (track.SceneName is { } name)
@@ -41,10 +42,11 @@ public static class GameScenes
     public static void RegisterAndCheckOpensAlone(SceneManager scenes, string name)
     {
         Register(scenes);
-        var tracks = string.Join(", ", TrackSceneNames());
+        var alone = TrackSceneNames().Append(ShowroomScene.Name).ToList();
+        var tracks = string.Join(", ", alone);
         if (ModeSceneNames().Contains(name))
             throw new ArgumentException($"--scene: '{name}' is a game mode's scene, loaded beside a track, not on its own; the scenes are: {tracks}.");
-        if (!TrackSceneNames().Contains(name))
+        if (!alone.Contains(name))
             throw new ArgumentException($"--scene: no scene is called '{name}'; the scenes are: {tracks}.");
     }
 
