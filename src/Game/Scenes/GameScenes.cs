@@ -5,8 +5,8 @@ using Countersteer.Game.Scenes.Tracks;
 
 namespace Countersteer.Game.Scenes;
 
-/// <summary>Every scene the game can load, by name: the opening screen, the main menu, the test track, one scene per
-/// track of the game settings and one per game mode those tracks and settings name.</summary>
+/// <summary>Every scene the game can load, by name: the opening screen, the main menu, the test track, the showroom,
+/// one scene per track of the game settings and one per game mode those tracks and settings name.</summary>
 public static class GameScenes
 {
     public static void Register(SceneManager scenes)
@@ -14,6 +14,7 @@ public static class GameScenes
         Add(scenes, OpeningScene.Name, _ => OpeningScene.Build());
         Add(scenes, B.GameSettings.MainMenuSceneName, _ => MainMenuScene.Build());
         Add(scenes, TestTrackScene.Name, TestTrackScene.Build);
+        Add(scenes, ShowroomScene.Name, ShowroomScene.Build);
         foreach (var track in B.GameSettings.Tracks)
         {
             if (track.SceneName is { } name)
@@ -27,9 +28,10 @@ public static class GameScenes
     public static IReadOnlyList<string> TrackSceneNames() =>
         [.. new[] { TestTrackScene.Name }.Concat(B.GameSettings.Tracks.Select(t => t.SceneName).OfType<string>()).Distinct()];
 
-    /// <summary>Every scene that opens on its own: the opening screen, the main menu, then the scenes that open a track.</summary>
+    /// <summary>Every scene that opens on its own: the opening screen, the main menu, the scenes that open a track, then the
+    /// showroom.</summary>
     public static IReadOnlyList<string> OpensAloneSceneNames() =>
-        [.. new[] { OpeningScene.Name, B.GameSettings.MainMenuSceneName }.Concat(TrackSceneNames()).Distinct()];
+        [.. new[] { OpeningScene.Name, B.GameSettings.MainMenuSceneName }.Concat(TrackSceneNames()).Append(ShowroomScene.Name).Distinct()];
 
     /// <summary>The game modes' scenes, which hold only a mode's own objects and are loaded beside a track.</summary>
     public static IReadOnlyList<string> ModeSceneNames()
