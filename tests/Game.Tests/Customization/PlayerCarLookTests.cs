@@ -1,4 +1,3 @@
-using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.Rendering;
 using Countersteer.Game.Balance;
