@@ -11,16 +11,22 @@ public sealed class ModalMessageUI : Singleton<ModalMessageUI>
     public Text? textObject;
     public Button? okButton;
 
+    // Told before any scene had a panel (at start-up, between scenes): shown in turn by the next panel.
+    private static readonly WorldLocal<Queue<string>> Held = new(() => new Queue<string>());
+
     private readonly Queue<string> _waiting = new();
 
     /// <summary>
     /// Shows <paramref name="text"/> on the scene's panel: with <paramref name="inTurn"/>, after what the panel shows
-    /// now has been dismissed, else at once. A scene without a panel keeps the text in the log.
+    /// now has been dismissed, else at once. Without a panel in the scene the text waits for the next scene's panel.
     /// </summary>
     public static void Tell(string text, bool inTurn = false)
     {
         if (Instance is not { } panel)
-            Log.Warning($"No message panel in the scene to show \"{text}\".");
+        {
+            Log.Info($"No message panel is in the scene yet; \"{text}\" waits for the next one.");
+            Held.Value.Enqueue(text);
+        }
         else if (inTurn)
             panel.ShowInTurn(text);
         else
@@ -49,6 +55,9 @@ public sealed class ModalMessageUI : Singleton<ModalMessageUI>
     {
         holder?.SetActive(false);
         okButton?.OnClick.AddListener(Dismiss);
+        var held = Held[World];
+        while (held.TryDequeue(out var text))
+            ShowInTurn(text);
     }
 
     private void Dismiss()

@@ -102,6 +102,30 @@ public sealed class MessageAndSoundTests : IDisposable
     }
 
     [Fact]
+    public void Messages_told_before_any_panel_exists_are_shown_in_turn_by_the_first_panel()
+    {
+        ModalMessageUI.Tell("Your progress could not be read", inTurn: true);
+        ModalMessageUI.Tell("Limited Time Reward!");
+
+        var holder = new GameObject("Holder");
+        var text = new GameObject("Text", holder.Transform).AddComponent<Engine.UI.Text>();
+        var ok = new GameObject("OK", holder.Transform).AddComponent<Engine.UI.Button>();
+        new GameObject("Modal").AddComponent<ModalMessageUI>(m =>
+        {
+            m.holder = holder;
+            m.textObject = text;
+            m.okButton = ok;
+        });
+
+        Assert.True(holder.ActiveSelf);
+        Assert.Equal("Your progress could not be read", text.Content);
+        ok.OnClick.Invoke();
+        Assert.Equal("Limited Time Reward!", text.Content);
+        ok.OnClick.Invoke();
+        Assert.False(holder.ActiveSelf);
+    }
+
+    [Fact]
     public void Overlapping_sounds_take_two_pooled_sources_and_a_later_one_reuses_a_free_source()
     {
         var click = Resources.Load<AudioClip>(InterfaceSounds.Click)!;
