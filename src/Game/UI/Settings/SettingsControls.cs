@@ -35,13 +35,8 @@ public sealed class SettingsControls
     {
         if (QualityDropDown is { } quality)
         {
-            var levels = QualitySettings.Levels;
             quality.Options.Clear();
-            foreach (var level in levels)
-            {
-                if (level.Name != levels[0].Name)
-                    quality.Options.Add(level.Name);
-            }
+            QualitySettings.GetOfferedNames(quality.Options);
             quality.Value = GameOptions.CurrentQuality - 1;
             quality.OnValueChanged.RemoveAllListeners();
             quality.OnValueChanged.AddListener(SetQuality);
