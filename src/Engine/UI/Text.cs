@@ -17,6 +17,9 @@ public sealed class Text : Graphic
     private int _version;
     private float _fontSize = 14f;
     private float _outlineWidth;
+
+    // Room for the numbers and times a label usually shows, so they never grow the buffer.
+    private const int MinimumBuffer = 16;
     private LayoutKey _linesKey;
     private LayoutKey _unwrappedKey;
 
@@ -57,7 +60,7 @@ public sealed class Text : Graphic
         if (characters.SequenceEqual(Characters))
             return;
         if (_written.Length < characters.Length)
-            _written = new char[Math.Max(characters.Length, 2 * _written.Length)];
+            _written = new char[Math.Max(MinimumBuffer, Math.Max(characters.Length, 2 * _written.Length))];
         characters.CopyTo(_written);
         _writtenLength = characters.Length;
         _content = null;

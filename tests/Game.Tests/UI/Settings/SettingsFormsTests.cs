@@ -8,7 +8,7 @@ using Countersteer.Game.Scenes.Templates;
 using Countersteer.Game.Tests.Presentation;
 using Countersteer.Game.UI.Settings;
 
-namespace Countersteer.Game.Tests.UI.Race;
+namespace Countersteer.Game.Tests.UI.Settings;
 
 /// <summary>Both settings forms over the engine's quality layer and a fresh option store: what each control shows and
 /// stores.</summary>
