@@ -27,8 +27,13 @@ internal sealed class InterfaceRenderer(FontTextMetrics metrics)
         new(-0.7071f, -0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, 0.7071f),
     ];
 
+    // The scissor area in force, or none while drawing is not cut; changing it flushes the batch of draw calls, so it
+    // changes only where an element's clip differs from the one before.
+    private Rect? _scissor;
+
     public void Draw(World world)
     {
+        _scissor = null;
         var list = DrawList.For(world);
         list.Build();
         var entries = list.Entries;
@@ -43,9 +48,12 @@ internal sealed class InterfaceRenderer(FontTextMetrics metrics)
             if (text is { IsActiveAndEnabled: true })
                 DrawText(text, entry.Canvas, entry.Clip);
         }
+        if (_scissor is not null)
+            Raylib.EndScissorMode();
+        _scissor = null;
     }
 
-    private static void DrawImage(Image image, Rect rect, Rect clip)
+    private void DrawImage(Image image, Rect rect, Rect clip)
     {
         var color = ColorConversion.ToRaylib(image.EffectiveColor);
         if (color.A == 0 || image.FillAmount <= 0f)
@@ -65,7 +73,6 @@ internal sealed class InterfaceRenderer(FontTextMetrics metrics)
             var (from, to) = image.FillClockwise ? (start, start + sweep) : (start - sweep, start);
             var radius = 0.5f * MathF.Sqrt(rect.Width * rect.Width + rect.Height * rect.Height);
             Raylib.DrawCircleSector(rect.Center, radius, from, to, RadialSegments, color);
-            Raylib.EndScissorMode();
             return;
         }
         var filled = image.FilledRect(rect);
@@ -82,7 +89,6 @@ internal sealed class InterfaceRenderer(FontTextMetrics metrics)
             var origin = new Vector2(filled.Width * pivot.X, filled.Height * (1f - pivot.Y));
             Raylib.DrawRectanglePro(new Rectangle(filled.X + origin.X, filled.Y + origin.Y, filled.Width, filled.Height), origin, -turn, color);
         }
-        Raylib.EndScissorMode();
     }
 
     // The turn about the screen's forward axis, degrees, of a rotation that turns only about it.
@@ -108,7 +114,6 @@ internal sealed class InterfaceRenderer(FontTextMetrics metrics)
                 DrawLines(text, direction * reach, scale, canvasHeight, fontPixels, inset, outline);
         }
         DrawLines(text, Vector2.Zero, scale, canvasHeight, fontPixels, inset, color);
-        Raylib.EndScissorMode();
     }
 
     private void DrawLines(Text text, Vector2 shift, float scale, float canvasHeight, float fontPixels, float inset, Raylib_cs.Color color)
@@ -130,8 +135,11 @@ internal sealed class InterfaceRenderer(FontTextMetrics metrics)
         }
     }
 
-    private static void BeginClip(Rect clip)
+    private void BeginClip(Rect clip)
     {
+        if (_scissor == clip)
+            return;
+        _scissor = clip;
         var x = (int)MathF.Floor(clip.X);
         var y = (int)MathF.Floor(clip.Y);
         Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(clip.X + clip.Width) - x), Math.Max(0, (int)MathF.Ceiling(clip.Y + clip.Height) - y));
