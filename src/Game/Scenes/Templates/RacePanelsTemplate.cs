@@ -27,9 +27,9 @@ public static class RacePanelsTemplate
         var time = Cell(statistics, nameof(DriftPanelUI.TotalRaceTimeText), "TIME", 0.17f, "00:00:00", 40f);
         var total = Cell(statistics, nameof(DriftPanelUI.TotalScoreText), "SCORE", 0.5f, "0", 64f, ScoreColor);
         var lap = Cell(statistics, nameof(DriftPanelUI.LapText), "LAP", 0.83f, "0/0", 40f);
-        UiBuilder.OutlinedLabel(UiBuilder.Element(statistics.Transform, "BestScoreCaption", new Vector2(0.78f, 0.14f), Vector2.Zero, new Vector2(100f, 36f)),
+        UiBuilder.OutlinedLabel(UiBuilder.Element(statistics.Transform, "BestScoreCaption", new Vector2(0.72f, 0.14f), Vector2.Zero, new Vector2(100f, 36f)),
             "BEST", 26f, TextAlignment.MiddleRight, CaptionColor);
-        var best = UiBuilder.OutlinedLabel(UiBuilder.Element(statistics.Transform, nameof(DriftPanelUI.BestScoreText), new Vector2(0.9f, 0.14f), Vector2.Zero, new Vector2(140f, 36f)),
+        var best = UiBuilder.OutlinedLabel(UiBuilder.Element(statistics.Transform, nameof(DriftPanelUI.BestScoreText), new Vector2(0.88f, 0.14f), Vector2.Zero, new Vector2(140f, 36f)),
             "0", 28f, TextAlignment.MiddleLeft, CaptionColor);
         var current = UiBuilder.OutlinedLabel(UiBuilder.Element(statistics.Transform, nameof(DriftPanelUI.CurrentScoreText), new Vector2(0.42f, 0.14f), Vector2.Zero, new Vector2(200f, 44f)),
             "0", 38f, TextAlignment.MiddleRight);
@@ -55,7 +55,7 @@ public static class RacePanelsTemplate
 
     public static void BuildRace(Transform canvas)
     {
-        var panel = UiBuilder.Element(canvas, nameof(RacePanelUI), TopCentre, new Vector2(0f, -90f), new Vector2(900f, 150f));
+        var panel = UiBuilder.Element(canvas, nameof(RacePanelUI), TopCentre, new Vector2(0f, -76f), new Vector2(900f, 124f));
         var statistics = Statistics(panel);
         var lap = Cell(statistics, nameof(RacePanelUI.LapText), "LAP", 0.12f, "0/0", 56f, ScoreColor);
         var total = Cell(statistics, nameof(RacePanelUI.TotalRaceTimeText), "TIME", 0.37f, "00:00:00", 44f);

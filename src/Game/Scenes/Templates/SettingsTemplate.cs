@@ -60,9 +60,9 @@ public static class SettingsTemplate
         Caption(t, "Graphics quality", 0.78f);
         var quality = UiBuilder.Dropdown(t, nameof(SettingsControls.QualityDropDown), new Vector2(0.7f, 0.78f), Vector2.Zero, new Vector2(440f, 72f));
         Caption(t, "Steering", 0.62f);
-        var arrows = UiBuilder.Button(t, nameof(SettingsControls.ArrowsControlButton), new Vector2(0.49f, 0.62f), Vector2.Zero, new Vector2(190f, 72f), "ARROWS").Button;
-        var wheel = UiBuilder.Button(t, nameof(SettingsControls.SteerWheelControlButton), new Vector2(0.7f, 0.62f), Vector2.Zero, new Vector2(190f, 72f), "WHEEL").Button;
-        var tilt = UiBuilder.Button(t, nameof(SettingsControls.AccelerometrControlButton), new Vector2(0.91f, 0.62f), Vector2.Zero, new Vector2(170f, 72f), "TILT").Button;
+        var arrows = UiBuilder.Button(t, nameof(SettingsControls.ArrowsControlButton), new Vector2(0.45f, 0.62f), Vector2.Zero, new Vector2(190f, 72f), "ARROWS").Button;
+        var wheel = UiBuilder.Button(t, nameof(SettingsControls.SteerWheelControlButton), new Vector2(0.66f, 0.62f), Vector2.Zero, new Vector2(190f, 72f), "WHEEL").Button;
+        var tilt = UiBuilder.Button(t, nameof(SettingsControls.AccelerometrControlButton), new Vector2(0.87f, 0.62f), Vector2.Zero, new Vector2(190f, 72f), "TILT").Button;
         var mute = UiBuilder.Toggle(t, nameof(SettingsControls.MuteSoundToogle), new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(820f, 64f), "Mute sound");
         var ai = UiBuilder.Toggle(t, nameof(SettingsControls.EnableAiToogle), new Vector2(0.5f, 0.33f), Vector2.Zero, new Vector2(820f, 64f), "Computer drivers in races");
         var back = UiBuilder.Button(t, "BackButton", new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(360f, 90f), "BACK").Button;
