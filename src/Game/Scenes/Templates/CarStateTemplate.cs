@@ -1,4 +1,5 @@
 using System.Numerics;
+using Countersteer.Engine.App;
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Rendering;
 using Countersteer.Engine.UI;
@@ -6,8 +7,9 @@ using Countersteer.Game.UI.Race;
 
 namespace Countersteer.Game.Scenes.Templates;
 
-/// <summary>The speedometer and tachometer, low in the middle between the touch panels: a ring of rev marks with the
-/// needle, the speed in large outlined digits inside it and the gear beside it. The dial has no backing, so the car
+/// <summary>The speedometer and tachometer: a ring of rev marks with the needle, the speed in large outlined digits
+/// inside it and the gear beside it. On a phone it sits low in the middle, between the touch panels; elsewhere at the
+/// right edge under the minimap, clear of the road around and behind the car. The dial has no backing, so what is
 /// behind it stays in sight.</summary>
 public static class CarStateTemplate
 {
@@ -24,7 +26,10 @@ public static class CarStateTemplate
 
     public static void Build(Transform canvas)
     {
-        var dial = UiBuilder.Element(canvas, nameof(CarStateUI), new Vector2(0.5f, 0f), new Vector2(0f, DialSize * 0.5f + 8f), new Vector2(DialSize, DialSize));
+        var (anchor, position) = Application.IsMobilePlatform
+            ? (new Vector2(0.5f, 0f), new Vector2(0f, DialSize * 0.5f + 8f))
+            : (new Vector2(1f, 0f), new Vector2(-DialSize * 0.5f - 110f, DialSize * 0.5f + 340f));
+        var dial = UiBuilder.Element(canvas, nameof(CarStateUI), anchor, position, new Vector2(DialSize, DialSize));
         for (var i = 0; i < RevMarks; i++)
         {
             var angle = (NoRevsAngle + (MaxRevsAngle - NoRevsAngle) * i / (RevMarks - 1)) * (MathF.PI / 180f);

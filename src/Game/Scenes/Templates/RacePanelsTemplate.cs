@@ -27,9 +27,9 @@ public static class RacePanelsTemplate
         var time = Cell(statistics, nameof(DriftPanelUI.TotalRaceTimeText), "TIME", 0.17f, "00:00:00", 40f);
         var total = Cell(statistics, nameof(DriftPanelUI.TotalScoreText), "SCORE", 0.5f, "0", 64f, ScoreColor);
         var lap = Cell(statistics, nameof(DriftPanelUI.LapText), "LAP", 0.83f, "0/0", 40f);
-        UiBuilder.OutlinedLabel(UiBuilder.Element(statistics.Transform, "BestScoreCaption", new Vector2(0.72f, 0.14f), Vector2.Zero, new Vector2(100f, 36f)),
+        UiBuilder.OutlinedLabel(UiBuilder.Element(statistics.Transform, "BestScoreCaption", new Vector2(0.7f, 0.14f), Vector2.Zero, new Vector2(100f, 36f)),
             "BEST", 26f, TextAlignment.MiddleRight, CaptionColor);
-        var best = UiBuilder.OutlinedLabel(UiBuilder.Element(statistics.Transform, nameof(DriftPanelUI.BestScoreText), new Vector2(0.88f, 0.14f), Vector2.Zero, new Vector2(140f, 36f)),
+        var best = UiBuilder.OutlinedLabel(UiBuilder.Element(statistics.Transform, nameof(DriftPanelUI.BestScoreText), new Vector2(0.9f, 0.14f), Vector2.Zero, new Vector2(140f, 36f)),
             "0", 28f, TextAlignment.MiddleLeft, CaptionColor);
         var current = UiBuilder.OutlinedLabel(UiBuilder.Element(statistics.Transform, nameof(DriftPanelUI.CurrentScoreText), new Vector2(0.42f, 0.14f), Vector2.Zero, new Vector2(200f, 44f)),
             "0", 38f, TextAlignment.MiddleRight);
