@@ -1,5 +1,4 @@
 using Countersteer.Engine.Core;
-using Countersteer.Engine.Core.Timing;
 using Countersteer.Engine.Input;
 using Countersteer.Engine.UI;
 using Countersteer.Engine.UI.Events;
@@ -8,6 +7,7 @@ using Countersteer.Game.Progress;
 using Countersteer.Game.Race;
 using Countersteer.Game.Race.Loading;
 using Countersteer.Game.UI.Windows;
+using Countersteer.Game.Vehicle;
 
 namespace Countersteer.Game.UI.Race;
 
@@ -83,7 +83,7 @@ public sealed class InGameMenu : Component
     /// <summary>Sets the game's time scale and lets the options pick the mix for it (about 0 is the pause mix).</summary>
     public void SetTimeScale(float scale)
     {
-        Time.TimeScale = scale;
+        World.Clock.TimeScale = scale;
         GameOptions.UpdateAudioMixer();
     }
 
@@ -115,6 +115,10 @@ public sealed class InGameMenu : Component
             InGameMainMenu.OnEnableAction -= Pause;
             InGameMainMenu.OnDisableAction -= OnDisableMainMenu;
         }
+        // A race left while paused, however it was left (the application sent away, say), must not leave the next
+        // scene standing still.
+        if (Approximately.IsZero(World.Clock.TimeScale))
+            SetTimeScale(1f);
     }
 
     private void Pause() => SetTimeScale(0f);

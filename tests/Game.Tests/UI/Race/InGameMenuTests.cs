@@ -111,6 +111,19 @@ public sealed class InGameMenuTests : IDisposable
     }
 
     [Fact]
+    public void A_paused_race_whose_scene_goes_away_leaves_the_clock_at_normal_speed()
+    {
+        _menu.Show();
+        Steps.Frames(2);
+        Assert.True(GameController.InPause);
+
+        EngineObject.Destroy(_menu.GameObject);
+        Steps.Frames(1);
+
+        Assert.Equal(1f, World.Clock.TimeScale);
+    }
+
+    [Fact]
     public void Restarting_from_the_pause_puts_the_clock_back_to_normal_speed()
     {
         _menu.Show();
