@@ -58,6 +58,16 @@ internal static class CommandLine
             HelpName = "SECONDS",
             CustomParser = result => OptionValues.Number<float>(result, "a number of seconds, more than 0 and at most 1", value => value > 0f && value <= 1f),
         };
+        var autopilot = new Option<bool>("--autopilot")
+        {
+            Description = "The player's car is driven by a computer driver from the start; the HUD, the screens and the pay are the player's as ever.",
+        };
+        var ais = new Option<int?>("--ai")
+        {
+            Description = "Computer drivers beside the player's car in a track's scene opened with --scene (default: none).",
+            HelpName = "N",
+            CustomParser = result => OptionValues.Number<int>(result, "a whole number, 0 or more", value => value >= 0),
+        };
         var script = new Option<FileInfo?>("--script")
         {
             Description = "Timed lines of input, waits for and clicks on interface elements, screenshots, interface dumps and quit, run against the game's clock.",
@@ -76,6 +86,8 @@ internal static class CommandLine
             fullscreen,
             headless,
             frameTime,
+            autopilot,
+            ais,
             script,
             DriveCommand.Build(dataDir),
             SimCommand.Build(dataDir),
@@ -102,6 +114,8 @@ internal static class CommandLine
                 Fullscreen = parse.GetValue(fullscreen),
                 FrameTime = parse.GetValue(frameTime),
                 Script = parse.GetValue(script),
+                Autopilot = parse.GetValue(autopilot),
+                ComputerDrivers = parse.GetValue(ais),
             })));
         return root;
     }

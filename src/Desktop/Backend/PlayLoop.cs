@@ -36,17 +36,17 @@ internal sealed class PlayLoop
     public static void Run(GameHost host, PlayOptions options)
     {
         using IPlayBackend backend = options.Headless ? new HeadlessBackend(options.Window) : new WindowBackend(options, host.DataPath);
-        new PlayLoop(host, backend, options).Run(options.Scene);
+        new PlayLoop(host, backend, options).Run(options);
     }
 
-    private void Run(string scene)
+    private void Run(PlayOptions options)
     {
         // Taken from here on, so that a signal during the load still ends the game through its quit.
         using var quitSignal = new QuitSignal();
         var world = _host.World;
         // The stored options (quality, mix) reach the engine before the first scene is built by them.
         GameOptions.OnLoadScene();
-        PlayStart.Load(world, scene);
+        PlayStart.Load(world, options.Scene, options.ComputerDrivers, options.Autopilot);
         _backend.Open();
 
         // The view test is made first so it has set visibility by the time the frame is drawn.

@@ -16,6 +16,12 @@ internal sealed record PlayOptions
     /// <summary>Seconds every frame advances the game by; null runs on the measured frame time.</summary>
     public float? FrameTime { get; init; }
 
+    /// <summary>The player's car is driven by a computer driver from the start.</summary>
+    public bool Autopilot { get; init; }
+
+    /// <summary>Computer drivers of a track's scene opened directly; null for none.</summary>
+    public int? ComputerDrivers { get; init; }
+
     /// <summary>Timed input, screenshots and interface dumps; null plays from the devices only.</summary>
     public FileInfo? Script { get; init; }
 }

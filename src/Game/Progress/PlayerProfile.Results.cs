@@ -32,6 +32,17 @@ public static partial class PlayerProfile
         set => Preferences.SetString(BestScoreCarKey, value);
     }
 
+    /// <summary>Adds a drift contest's <paramref name="score"/> to the total score; a score above the best one becomes the
+    /// best, with <paramref name="car"/>, the car it was driven in.</summary>
+    public static void AddDriftContestScore(int score, string car)
+    {
+        TotalScore += score;
+        if (score <= BestScore)
+            return;
+        BestScore = score;
+        BestScoreCar = car;
+    }
+
     /// <summary>Accumulated race time, seconds; 0 when none (or no usable time) is stored.</summary>
     public static float RaceTime
     {

@@ -42,6 +42,8 @@ public sealed partial class GameController
             TakeOverSceneCars();
         else if (!BuildField())
             return;
+        if (RaceAutopilot.Enabled && m_PlayerCar is not null)
+            RaceAutopilot.TakeOver(m_PlayerCar);
         InitRaceEntity();
     }
 

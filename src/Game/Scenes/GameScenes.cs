@@ -17,7 +17,7 @@ public static class GameScenes
                 Add(scenes, name, _ => TrackScene.Build(track));
         }
         foreach (var name in ModeSceneNames())
-            Add(scenes, name, _ => RegimeScene.Build(name));
+            Add(scenes, name, _ => RegimeScene.Build());
     }
 
     /// <summary>The scenes that can be opened on their own, in menu order: the test track, then every track's.</summary>
@@ -25,16 +25,15 @@ public static class GameScenes
         [.. new[] { TestTrackScene.Name }.Concat(B.GameSettings.Tracks.Select(t => t.SceneName).OfType<string>()).Distinct()];
 
     /// <summary>The game modes' scenes, which hold only a mode's own objects and are loaded beside a track.</summary>
-    public static IReadOnlyList<string> ModeSceneNames() =>
-        [.. Regimes().Select(r => r.RegimeSceneName).OfType<string>().Distinct()];
-
-    /// <summary>Every regime the game settings name: each track's, then the default, lap race and drift regimes.</summary>
-    public static IEnumerable<RegimeSettings> Regimes()
+    public static IReadOnlyList<string> ModeSceneNames()
     {
         var settings = B.GameSettings;
-        return settings.Tracks.Select(t => t.RegimeSettings)
-            .Append(settings.DefaultRegimeSettings).Append(settings.RaceRegimeSettings).Append(settings.DriftRegimeSettings)
-            .OfType<RegimeSettings>();
+        return
+        [
+            .. settings.Tracks.Select(t => t.RegimeSettings)
+                .Append(settings.DefaultRegimeSettings).Append(settings.RaceRegimeSettings).Append(settings.DriftRegimeSettings)
+                .Select(r => r?.RegimeSceneName).OfType<string>().Distinct(),
+        ];
     }
 
     /// <summary>Registers every scene and checks that <paramref name="name"/>, asked for with <c>--scene</c>, is one that

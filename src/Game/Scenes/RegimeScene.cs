@@ -1,13 +1,14 @@
 using Countersteer.Engine.Core;
 using Countersteer.Game.Balance;
+using Countersteer.Game.Race.Loading;
 using Countersteer.Game.Scenes.Templates;
 
 namespace Countersteer.Game.Scenes;
 
 /// <summary>
 /// The scene of a game mode, loaded next to a track scene: the mode's race display on one canvas (the car's dial,
-/// the mode's statistics panel and ranking, the player's place, the minimap, the race buttons) and the pause menu.
-/// A mode whose regime is a drift contest gets the drift display, any other the lap race's.
+/// the mode's statistics panel and ranking, the player's place, the minimap, the race buttons), the pause menu and
+/// the mode's end screen. A race whose regime is a drift contest gets the drift display, any other the lap race's.
 /// </summary>
 public static class RegimeScene
 {
@@ -16,12 +17,12 @@ public static class RegimeScene
     /// <summary>Above the track scene's own canvases, below the loading screen.</summary>
     public const int CanvasSortOrder = 10;
 
-    public static void Build(string sceneName)
+    public static void Build()
     {
         var canvas = new GameObject(CanvasName);
         UiBuilder.Canvas(canvas, CanvasSortOrder);
         var root = canvas.Transform;
-        if (IsDrift(sceneName))
+        if (WorldLoading.RegimeSettings is DriftRegimeSettings)
         {
             RacePanelsTemplate.BuildDrift(root);
             RankingTemplate.BuildDrift(root);
@@ -35,9 +36,16 @@ public static class RegimeScene
         RankingTemplate.BuildMinimap(root);
         CarStateTemplate.Build(root);
         PauseMenuTemplate.Build(root);
+        AddEndGameScreen(root);
     }
 
-    /// <summary>Whether the regime whose scene is <paramref name="sceneName"/> is a drift contest.</summary>
-    public static bool IsDrift(string sceneName) =>
-        GameScenes.Regimes().Any(r => r is DriftRegimeSettings && r.RegimeSceneName == sceneName);
+    // The end screen of the race's mode, made ready for the race at once: the track scene's race is in place when its
+    // mode's scene is loaded beside it.
+    private static void AddEndGameScreen(Transform canvas)
+    {
+        if (WorldLoading.RegimeSettings is DriftRegimeSettings)
+            EndGameScreenTemplates.Drift(canvas).Init();
+        else
+            EndGameScreenTemplates.LapRace(canvas).Init();
+    }
 }

@@ -3,14 +3,12 @@ using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Content;
 using Countersteer.Engine.Core.Timing;
 using Countersteer.Game.Balance;
-using Countersteer.Game.Content.Tracks;
-using Countersteer.Game.Customization;
 using Countersteer.Game.Drivers;
+using Countersteer.Game.Hosting;
 using Countersteer.Game.Progress;
 using Countersteer.Game.Race;
 using Countersteer.Game.Race.Loading;
 using Countersteer.Game.Race.Modes;
-using Countersteer.Game.Race.Names;
 using Countersteer.Game.Race.Positioning;
 using Countersteer.Game.Race.Rewards;
 using Countersteer.Game.Race.Statistics;
@@ -65,15 +63,10 @@ public sealed class SimulatedRace : IDisposable
     {
         var track = FindTrack(request.Track);
         var regime = track.RegimeSettings ?? throw new ArgumentException($"--track: track '{request.Track}' names no regime.");
-        // The game seats computer drivers only while the player's options allow them; asked-for drivers would vanish.
-        if (request.Ais > 0 && !GameOptions.EnableAI)
-            throw new ArgumentException($"--ai: computer drivers are switched off in this data folder's options (\"{C.EnableAIName}\"), so the race would have none.");
-        var ais = request.Ais ?? track.AIsCount;
-        CheckGridHolds(track, request.Track, GameOptions.EnableAI ? ais : 0);
-        InstallProgress(world);
-        WorldLoading.PlayerCar = Resources.Load<CarPreset>(request.Car)
-            ?? throw new ArgumentException($"No car preset is called '{request.Car}'.");
-        WorldLoading.LoadingTrack = Resized(track, request.Laps ?? track.LapsCount, ais);
+        var ais = TrackRace.ComputerDrivers(track, request.Track, request.Ais);
+        GameStart.InstallProgress(world);
+        TrackRace.HandOver(track, Resources.Load<CarPreset>(request.Car) ?? throw new ArgumentException($"No car preset is called '{request.Car}'."),
+            request.Laps ?? track.LapsCount, ais);
 
         GameScenes.Register(world.Scenes);
         foreach (var scene in new[] { track.SceneName, regime.RegimeSceneName })
@@ -81,8 +74,8 @@ public sealed class SimulatedRace : IDisposable
             if (scene is null || !world.Scenes.IsRegistered(scene))
                 throw new ArgumentException($"--track: track '{request.Track}' needs a scene called '{scene}', which the game does not have.");
         }
-        ChooseOpponentNames(world);
-        LoadingScreenUI.LoadScene(track.SceneName!, regime.RegimeSceneName!);
+        GameStart.ChooseOpponentNames(world);
+        TrackRace.Load(track);
         StepUntil(world, () => LoadingScreenUI.IsLoaded && GameController.InGameScene, "finished load");
         TakeOverPlayerCar(request.PlayerInputs);
 
@@ -159,57 +152,18 @@ public sealed class SimulatedRace : IDisposable
         B.GameSettings.Tracks.FirstOrDefault(t => t.GetPermanentId == id)
         ?? throw new ArgumentException($"--track: no track is called '{id}'; the tracks are: {string.Join(", ", TrackIds())}.");
 
-    // Checked before anything is built: the track's scene stands one car on each slot of its layout's grid.
-    private static void CheckGridHolds(TrackPreset track, string id, int ais)
-    {
-        var slots = (TrackLayout.For(track) ?? throw new ArgumentException($"--track: track '{id}' has no layout called '{track.SceneName}'.")).GridSlots;
-        if (ais + 1 > slots)
-            throw new ArgumentException($"--ai: track '{id}' has {slots} grid slots, so it takes at most {slots - 1} computer drivers beside the player's car; got {ais}.");
-    }
-
-    // The race parameters take the track as the menu hands it over; a copy carries the asked-for race size.
-    private static TrackPreset Resized(TrackPreset track, int laps, int ais) => new(
-        track.TrackName, track.TrackIcon, track.SceneName, track.GameController, laps, ais, track.RegimeSettings, track.MoneyForFirstPlace,
-        track.GetPermanentId, track.GetIsCar, track.GetIsWheel, track.GetIsColorWheel, track.GetUnlockType, track.GetPrice,
-        track.GetPriceInPoints, track.GetCompleteTrackForUnlock);
-
-    // As the game does at start-up: the player's progress, read from the data folder's save (or a new one), lives
-    // beside the scenes.
-    private static void InstallProgress(World world)
-    {
-        if (PlayerStats.Instance is not null)
-            return;
-        var holder = new GameObject("Player stats");
-        world.DontDestroyOnLoad(holder);
-        holder.AddComponent<PlayerStats>(stats => stats.allCars = Resources.Load<AllCars>(AllCars.ResourceName)
-            ?? throw new InvalidOperationException($"The car catalog \"{AllCars.ResourceName}\" is missing from the game's resources."));
-    }
-
-    // As the menu does before every race: the name pool, kept beside the scenes, draws the computer drivers' names.
-    private static void ChooseOpponentNames(World world)
-    {
-        var pool = PlayerNames.Instance;
-        if (pool is null)
-        {
-            var holder = new GameObject("Player names");
-            world.DontDestroyOnLoad(holder);
-            pool = holder.AddComponent<PlayerNames>();
-        }
-        pool.setNewPlayerNames();
-    }
-
     // The player's own input goes quiet; a computer driver or the script drives from the start signal. As with the
     // player's input, a script ends at the finish, where the game hands the car to a computer driver.
     private static void TakeOverPlayerCar(DriveScript? inputs)
     {
         var car = GameController.PlayerCar ?? throw new InvalidOperationException("The race has no player's car.");
-        if (car.GetComponent<UserControl>() is { } user)
-            user.Enabled = false;
         if (inputs is null)
         {
-            car.GameObject.AddComponent<DriftAIControl>();
+            RaceAutopilot.TakeOver(car);
             return;
         }
+        if (car.GetComponent<UserControl>() is { } user)
+            user.Enabled = false;
         var script = car.GameObject.AddComponent<ScriptedDriver>(d => d.Script = inputs);
         car.PositioningCar.OnFinishRaceAction += () => script.Enabled = false;
     }

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using Countersteer.Engine.Audio;
 using Countersteer.Engine.Core.Content;
@@ -7,6 +6,7 @@ using Countersteer.Game.Content;
 using Countersteer.Game.Procedural.Sounds;
 using Countersteer.Game.Tests.Vehicle.Fixtures;
 using Countersteer.Game.Vehicle;
+using static Countersteer.Game.Tests.Fixtures.ClipSamples;
 
 namespace Countersteer.Game.Tests.Effects;
 
@@ -109,18 +109,5 @@ public sealed class CarSoundsTests
         Assert.Equal(CarSoundNames.Impact, sound.GetAudioClipCollision(GameLayers.Car)?.Name);
         Assert.Null(sound.GetAudioClipCollision(GameLayers.Road));
         Assert.Same(Resources.Load<AudioClip>(CarSoundNames.Impact), sound.GetAudioClipCollision(GameLayers.Wall));
-    }
-
-    private static ReadOnlySpan<byte> Bytes(AudioClip clip) => MemoryMarshal.AsBytes(clip.Samples.Span);
-
-    private static int ZeroCrossings(ReadOnlySpan<float> samples)
-    {
-        var count = 0;
-        for (var i = 1; i < samples.Length; i++)
-        {
-            if (samples[i - 1] < 0f != samples[i] < 0f)
-                count++;
-        }
-        return count;
     }
 }

@@ -41,4 +41,18 @@ public sealed class FuelTests : IDisposable
         Assert.Equal(expected, stats.ownedCars.Select(c => (c.permanentId!, c.gas)).ToArray());
         Assert.Equal(expected, LiveProgress.Saved.ownedCars!.Select(c => (c.permanentId!, c.gas)).ToArray());
     }
+
+    [Theory]
+    [InlineData("car_5", false)]
+    [InlineData("car_1", false)]
+    [InlineData("car_2", false)]
+    [InlineData("car_3", false)]
+    [InlineData("car_6", false)]
+    [InlineData("car_7", true)]
+    public void Only_the_electric_car_runs_on_power(string selected, bool electric)
+    {
+        _progress.Stats.selectCar(Resources.Load<CarPreset>(selected)!);
+
+        Assert.Equal(electric, _progress.Stats.getIsCarElectric());
+    }
 }

@@ -1,6 +1,7 @@
 using Countersteer.Game.Balance;
 using Countersteer.Game.Hosting;
 using Countersteer.Game.Simulation;
+using Countersteer.Game.Tests.Simulation.Fixtures;
 
 namespace Countersteer.Game.Tests.Simulation;
 
@@ -9,14 +10,14 @@ public sealed class DriveSessionTests : IDisposable
 {
     private const string LaunchAndTap = "0 throttle 1\n3 steer 1\n3 handbrake on\n3.4 handbrake off\n3.4 steer 0.3\n";
 
-    /// <summary>Full throttle to about 80 km/h, a handbrake tap with full steer, then a little counter-steer and part throttle held.</summary>
-    private const string DriftPattern = "0 throttle 1\n3 steer 1\n3 handbrake on\n3.3 handbrake off\n3.3 steer -0.3\n3.3 throttle 0.7\n";
-
     private readonly string _dataDir = Directory.CreateTempSubdirectory("countersteer-drive-").FullName;
 
     public void Dispose() => Directory.Delete(_dataDir, recursive: true);
 
-    private (DriveSummary Summary, string Telemetry) Drive(string inputs, float seconds, string car = "car_5", bool assists = true)
+    private (DriveSummary Summary, string Telemetry) Drive(string inputs, float seconds, string car = "car_5", bool assists = true) =>
+        Drive(DriveScript.Parse(inputs, "test"), seconds, car, assists);
+
+    private (DriveSummary Summary, string Telemetry) Drive(DriveScript inputs, float seconds, string car = "car_5", bool assists = true)
     {
         using var host = GameHost.Start(new HostOptions { DataDirectory = _dataDir, Seed = 3 });
         if (!assists)
@@ -27,7 +28,7 @@ public sealed class DriveSessionTests : IDisposable
             regime.m_PositiveAngularVelocityHelpPower = 0f;
         }
         using var telemetry = new StringWriter();
-        var summary = DriveSession.Run(host.World, new DriveRequest { Car = car, Inputs = DriveScript.Parse(inputs, "test"), DurationSeconds = seconds }, telemetry);
+        var summary = DriveSession.Run(host.World, new DriveRequest { Car = car, Inputs = inputs, DurationSeconds = seconds }, telemetry);
         return (summary, telemetry.ToString());
     }
 
@@ -82,6 +83,31 @@ public sealed class DriveSessionTests : IDisposable
         Assert.True(MathF.Abs(difference) < 0.5f, $"from 100 km/h {justAbove.StopFrom100Meters} m, braking from the top {fromTop.StopFrom100Meters} m");
     }
 
+    /// <summary>Every car in the catalog, with its character: launch, top speed, the stop from 100 km/h, and the
+    /// one drift technique giving a slide held beyond 20 degrees without a spin.</summary>
+    [Theory]
+    [InlineData("car_5")]
+    [InlineData("car_1")]
+    [InlineData("car_2")]
+    [InlineData("car_3")]
+    [InlineData("car_6")]
+    [InlineData("car_7")]
+    public void Every_car_meets_the_proving_ground_figures(string car)
+    {
+        var (launch, _) = Drive("0 throttle 1\n", 40f, car);
+        Assert.NotNull(launch.ZeroTo100Seconds);
+        var (stop, _) = Drive($"0 throttle 1\n{launch.ZeroTo100Seconds.Value + 0.1f:0.00} throttle -1\n", 15f, car);
+        var (drift, _) = Drive(DriftTechnique.Script(), DriftTechnique.Seconds, car);
+
+        Assert.InRange(launch.ZeroTo100Seconds.Value, 3.5f, 10f);
+        Assert.InRange(launch.TopSpeedKmh, 160f, 290f);
+        Assert.NotNull(stop.StopFrom100Meters);
+        Assert.InRange(stop.StopFrom100Meters.Value, 10f, 50f);
+        Assert.True(drift.LongestSlide.Seconds >= 3f, $"{car} held its slide {drift.LongestSlide.Seconds} s");
+        Assert.InRange(drift.LongestSlide.MeanAngle, 20f, 90f);
+        Assert.Equal(0, drift.Spins);
+    }
+
     [Theory]
     [InlineData("DriftRegimeScene", "'DriftRegimeScene' is a game mode's scene, loaded beside a track")]
     [InlineData("RaceRegimeScene", "'RaceRegimeScene' is a game mode's scene, loaded beside a track")]
@@ -99,8 +125,8 @@ public sealed class DriveSessionTests : IDisposable
     [Fact]
     public void A_handbrake_tap_gives_a_held_slide_that_the_assists_make_possible()
     {
-        var (assisted, _) = Drive(DriftPattern, 12f);
-        var (unassisted, _) = Drive(DriftPattern, 12f, assists: false);
+        var (assisted, _) = Drive(DriftTechnique.Script(), DriftTechnique.Seconds);
+        var (unassisted, _) = Drive(DriftTechnique.Script(), DriftTechnique.Seconds, assists: false);
 
         Assert.True(assisted.LongestSlide.Seconds >= 3f, $"slide of {assisted.LongestSlide.Seconds} s");
         Assert.InRange(assisted.LongestSlide.MeanAngle, 20f, 90f);

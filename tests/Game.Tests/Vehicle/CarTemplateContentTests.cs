@@ -131,6 +131,8 @@ public sealed class CarTemplateContentTests : IDisposable
         GameContent.AddTo(registry);
         CarTemplate Car(string id) => registry.Load<CarPreset>(id)!.CarPrefab!;
         var (kestrel, light, heavy, allWheel) = (Car("car_5"), Car("car_1"), Car("car_2"), Car("car_3"));
+        var (hatch, electric) = (Car("car_6"), Car("car_7"));
+        var all = new[] { kestrel, light, heavy, allWheel, hatch, electric };
 
         Assert.Equal(DriveType.RWD, light.CarConfig.DriveType);
         Assert.Equal(DriveType.RWD, heavy.CarConfig.DriveType);
@@ -143,5 +145,13 @@ public sealed class CarTemplateContentTests : IDisposable
         });
         Assert.True(light.Wheels.FrontLeft.Z - light.Wheels.RearLeft.Z < heavy.Wheels.FrontLeft.Z - heavy.Wheels.RearLeft.Z,
             "the roadster has the shorter wheelbase");
+        Assert.Equal(DriveType.FWD, hatch.CarConfig.DriveType);
+        Assert.All(all.Where(car => car != hatch), other => Assert.True(hatch.Body.ViewSize.Y > other.Body.ViewSize.Y, "the hatch is the tallest"));
+        Assert.All(all.Where(car => car != light), other => Assert.True(hatch.Body.Size.Z <= other.Body.Size.Z, "only the roadster is shorter than the hatch"));
+        Assert.Equal([electric], all.Where(car => car.IsElectricCar));
+        Assert.Single(electric.CarConfig.GearsRatio);
+        Assert.True(electric.Body.CenterOfMass.Y < 0f, "the battery sits low");
+        Assert.Contains(all, car => car.NoCustomWheels);
+        Assert.All(all, car => Assert.True(car.CustomWheelsConfig.Scale > 0f && car.BodySuspensionTuningLimit > 0, "every car fits shop wheels and suspensions"));
     }
 }

@@ -21,10 +21,14 @@ public sealed class DriftHandlingTests : IDisposable
     [InlineData("car_1", "DriftRegime")]
     [InlineData("car_2", "DriftRegime")]
     [InlineData("car_3", "DriftRegime")]
+    [InlineData("car_6", "DriftRegime")]
+    [InlineData("car_7", "DriftRegime")]
     [InlineData("car_5", "RaceRegime")]
     [InlineData("car_1", "RaceRegime")]
     [InlineData("car_2", "RaceRegime")]
     [InlineData("car_3", "RaceRegime")]
+    [InlineData("car_6", "RaceRegime")]
+    [InlineData("car_7", "RaceRegime")]
     public void A_handbrake_tap_at_speed_starts_a_slide_the_car_comes_out_of(string presetId, string regimeName)
     {
         _world.Race!.RegimeForDebug = Resources.Load<RegimeSettings>(regimeName);

@@ -7,13 +7,17 @@ namespace Countersteer.Desktop.Backend.Rendering;
 
 /// <summary>
 /// A mesh collider's triangles as uploaded meshes: split on a square grid so the camera can skip the squares it does
-/// not see, each square in meshes of at most <see cref="MeshBuilder.MaxVertices"/> vertices. Built once from where the
-/// collider is when first drawn (static ground does not move).
+/// not see, each square in meshes of at most <see cref="MeshBuilder.MaxVertices"/> vertices. A mesh of a few large
+/// triangles (a shore round water) stays whole: a call per square would cost more than drawing it all. Built once from
+/// where the collider is when first drawn (static ground does not move).
 /// </summary>
 internal sealed class GroundModel
 {
     /// <summary>Side of a grid square, metres.</summary>
     private const float CellSize = 100f;
+
+    /// <summary>Meshes of at most this many triangles are not split.</summary>
+    private const int WholeTriangles = 256;
 
     private GroundModel(List<GroundChunk> chunks) => Chunks = chunks;
 
@@ -24,12 +28,13 @@ internal sealed class GroundModel
         var toWorld = collider.Transform.LocalToWorldMatrix;
         var vertices = collider.MeshVertices;
         var indices = collider.MeshIndices;
+        var whole = indices.Length <= 3 * WholeTriangles;
         var cells = new Dictionary<(int, int), List<int>>();
         for (var i = 0; i + 2 < indices.Length; i += 3)
         {
             var centre = (Vector3.Transform(vertices[indices[i]], toWorld) + Vector3.Transform(vertices[indices[i + 1]], toWorld)
                 + Vector3.Transform(vertices[indices[i + 2]], toWorld)) / 3f;
-            var key = ((int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize));
+            var key = whole ? (0, 0) : ((int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize));
             if (!cells.TryGetValue(key, out var triangles))
                 cells[key] = triangles = [];
             triangles.Add(i);

@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace Countersteer.Game.Procedural.Geometry;
 
-/// <summary>Triangles of flat ground built from simple outlines, facing up, in metres.</summary>
+/// <summary>Triangles of ground built from simple outlines, facing up, in metres: flat rectangles and rings, and
+/// sloping frames round a rectangle.</summary>
 public sealed class FlatMesh
 {
     private readonly List<Vector3> _vertices = [];
@@ -51,6 +52,27 @@ public sealed class FlatMesh
         {
             var inner = first + 2 * i;
             var next = first + 2 * ((i + 1) % segments);
+            AddQuad(inner, next, next + 1, inner + 1);
+        }
+        return this;
+    }
+
+    /// <summary>A frame round the rectangle from (<paramref name="minX"/>, <paramref name="minZ"/>) to
+    /// (<paramref name="maxX"/>, <paramref name="maxZ"/>): from its edge at <paramref name="innerY"/> out by
+    /// <paramref name="width"/> metres on every side to <paramref name="outerY"/>, a bank sloping all round, mitred at the corners.</summary>
+    public FlatMesh AddFrame(float minX, float minZ, float maxX, float maxZ, float innerY, float width, float outerY)
+    {
+        var first = _vertices.Count;
+        ReadOnlySpan<(float X, float Z)> corners = [(minX, minZ), (maxX, minZ), (maxX, maxZ), (minX, maxZ)];
+        foreach (var (x, z) in corners)
+        {
+            _vertices.Add(new Vector3(x, innerY, z));
+            _vertices.Add(new Vector3(x + (x == minX ? -width : width), outerY, z + (z == minZ ? -width : width)));
+        }
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var inner = first + 2 * i;
+            var next = first + 2 * ((i + 1) % corners.Length);
             AddQuad(inner, next, next + 1, inner + 1);
         }
         return this;

@@ -63,11 +63,14 @@ public static class TrackGround
         return AddGround(TerrainName, GameLayers.Default, GroundLooks.Terrain(), terrain);
     }
 
+    /// <summary>Height of the plain the track stands on: <see cref="PlainDrop"/> below the lowest road, metres.</summary>
+    public static float PlainHeight(CentreLine line) => line.Extent.Min.Y - PlainDrop;
+
     /// <summary>The plain the track stands on, wide enough to fill the view to the horizon's haze; returns its height.</summary>
     private static float AddPlain(CentreLine line)
     {
         var (min, max) = line.Extent;
-        var top = min.Y - PlainDrop;
+        var top = PlainHeight(line);
         var plain = new GameObject(PlainName);
         plain.Transform.Position = new Vector3((min.X + max.X) / 2f, top - PlainThickness / 2f, (min.Z + max.Z) / 2f);
         plain.AddComponent<PrimitiveRenderer>(r =>

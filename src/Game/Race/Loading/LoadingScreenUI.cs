@@ -74,9 +74,11 @@ public sealed partial class LoadingScreenUI : Component
 
     /// <summary>Leaves a race for the main menu scene of the game settings, showing <paramref name="message"/> there if
     /// given. A game built without that scene runs the race again instead, so leaving never strands the player.</summary>
-    public static void LoadMainMenu(string? message = null)
+    public static void LoadMainMenu(string? message = null) => LoadMainMenuScene(B.GameSettings.MainMenuSceneName, message);
+
+    /// <summary>Leaves a race for the main menu scene called <paramref name="mainMenu"/>, as <see cref="LoadMainMenu"/> does.</summary>
+    public static void LoadMainMenuScene(string mainMenu, string? message = null)
     {
-        var mainMenu = B.GameSettings.MainMenuSceneName;
         if (World.Current.Scenes.IsRegistered(mainMenu) || LastRace.Value is null)
             LoadScene(mainMenu, LoadSceneMode.Single, message);
         else

@@ -17,6 +17,9 @@ public class CarStatistic
     /// <summary>Best completed lap, seconds; 0 until a lap is completed.</summary>
     public float BestLapTime;
 
+    /// <summary>Every completed lap's time, seconds, in the order driven.</summary>
+    public readonly List<float> LapTimes = [];
+
     /// <summary>Time in the current lap, seconds.</summary>
     public float CurrentLapTime;
 
@@ -75,12 +78,13 @@ public class CarStatistic
     /// <summary>Overwrites the total race time.</summary>
     public void SetRaceTime(float seconds) => TotalRaceTime = seconds;
 
-    /// <summary>A lap of number <paramref name="lap"/> was completed: a better (or first) lap time is kept and the next
-    /// lap's clock starts. Lap 0 is not a lap.</summary>
+    /// <summary>A lap of number <paramref name="lap"/> was completed: its time is listed, a better (or first) lap time is
+    /// kept and the next lap's clock starts. Lap 0 is not a lap.</summary>
     public void OnFinishLap(int lap)
     {
         if (lap == 0)
             return;
+        LapTimes.Add(CurrentLapTime);
         if (CurrentLapTime < BestLapTime || Approximately.IsZero(BestLapTime))
             BestLapTime = CurrentLapTime;
         StartCurrentLapTime = Now;

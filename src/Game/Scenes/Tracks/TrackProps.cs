@@ -18,9 +18,10 @@ public static class TrackProps
     public const string PickupsName = "Pickups";
     public const string SceneryName = "Scenery";
 
-    private const float PickupSize = 1.6f;
+    /// <summary>The drawn shape under each pickup, which turns and bobs.</summary>
+    public const string CoinName = "Coin";
 
-    private static readonly Color Gold = new(0.95f, 0.78f, 0.2f, 1f);
+    private const float PickupSize = 1.6f;
 
     public static void Build(TrackLayout layout)
     {
@@ -55,7 +56,7 @@ public static class TrackProps
         }
     }
 
-    /// <summary>The pickups, each a small trigger volume, under one dropper that shows at most one of them per race.</summary>
+    /// <summary>The pickups, each a small trigger volume with a turning coin, under one dropper that shows at most one of them per race.</summary>
     private static void AddPickups(TrackLayout layout)
     {
         if (layout.Pickups.Count == 0)
@@ -72,11 +73,9 @@ public static class TrackProps
                 b.IsTrigger = true;
                 b.Size = new Vector3(PickupSize);
             });
-            pickup.AddComponent<PrimitiveRenderer>(r =>
-            {
-                r.Size = new Vector3(PickupSize / 2f);
-                r.Color = Gold;
-            });
+            var coin = new GameObject(CoinName, pickup.Transform);
+            PickupShape.Build(coin);
+            coin.AddComponent<PickupSpin>();
             pickups.Add(pickup.AddComponent<PointsObject>());
         }
         dropper.AddComponent<RandomPointsDropper>(d =>

@@ -10,7 +10,7 @@ namespace Countersteer.Game.Scenes.Tracks;
 
 /// <summary>
 /// The scene of one track, built from its layout: ground (the terrain and forbidden patches resetting a car that
-/// touches them), volumes, props, the grid, the routes with the progress tracker that owns them, the race controller,
+/// touches them), volumes, props, the grid, the paint on the road, the routes with the progress tracker that owns them, the race controller,
 /// the player's network watch and touch panels, a default car standing on the first slot (so the scene is drivable
 /// when opened directly; a race set up from the menu replaces it) and the race camera rig.
 /// </summary>
@@ -29,6 +29,7 @@ public static class TrackScene
             area.AddComponent<TerrainResetCarPosition>();
         TrackProps.Build(layout);
         var slots = TrackGrid.Build(layout);
+        TrackMarkings.Build(layout, slots);
         var positioning = TrackRoutes.BuildPositioning(layout);
 
         new GameObject(RaceName).AddComponent<GameController>(race =>

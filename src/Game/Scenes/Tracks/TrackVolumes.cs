@@ -29,23 +29,22 @@ public static class TrackVolumes
 
     private const float FinishDepth = 1f;
 
-    private static readonly Color Water = new(0.18f, 0.35f, 0.55f, 1f);
     private static readonly Color FlowerBed = new(0.25f, 0.40f, 0.18f, 1f);
-    private static readonly Color FinishPaint = new(0.95f, 0.95f, 0.95f, 1f);
 
-    /// <summary>Builds the volumes; returns the objects of forbidden ground (the caller makes them reset cars).</summary>
+    /// <summary>Builds the volumes; returns the objects of forbidden ground, water's shores among them (the caller
+    /// makes them reset cars).</summary>
     public static IReadOnlyList<GameObject> Build(TrackLayout layout)
     {
         AddKillFloor(layout);
+        var forbidden = new List<GameObject>();
         foreach (var water in layout.ResetVolumes)
-            AddBox("Water", water, C.ResetCarTriggerTag, trigger: true, Water);
+            forbidden.AddRange(TrackWater.Build(layout, water));
         if (layout.FinishTrigger)
             AddFinish(layout);
         AddSpeedZones(layout);
 
-        var forbidden = new List<GameObject>();
         foreach (var area in layout.ForbiddenAreas)
-            forbidden.Add(AddBox(ForbiddenName, area, GameObject.Untagged, trigger: false, FlowerBed));
+            forbidden.Add(AddForbidden(area));
         return forbidden;
     }
 
@@ -62,7 +61,7 @@ public static class TrackVolumes
         });
     }
 
-    /// <summary>A volume across the road and verges at the finish line, with the line painted on the road.</summary>
+    /// <summary>A volume across the road and verges at the finish line (the line itself is painted with the markings).</summary>
     private static void AddFinish(TrackLayout layout)
     {
         var at = layout.CentreLine.Samples[0];
@@ -73,14 +72,6 @@ public static class TrackVolumes
         {
             box.IsTrigger = true;
             box.Size = new Vector3(width, FinishHeight, FinishDepth);
-        });
-
-        var line = new GameObject("Finish line");
-        line.Transform.SetPositionAndRotation(at.Position + new Vector3(0f, 0.01f, 0f), at.Rotation);
-        line.AddComponent<PrimitiveRenderer>(r =>
-        {
-            r.Size = new Vector3(at.Width, 0.02f, FinishDepth);
-            r.Color = FinishPaint;
         });
     }
 
@@ -107,19 +98,15 @@ public static class TrackVolumes
         }
     }
 
-    private static GameObject AddBox(string name, TrackBox box, string tag, bool trigger, Color color)
+    private static GameObject AddForbidden(TrackBox box)
     {
-        var volume = new GameObject(name) { Tag = tag };
+        var volume = new GameObject(ForbiddenName);
         volume.Transform.Position = box.Center;
-        volume.AddComponent<BoxCollider>(b =>
-        {
-            b.IsTrigger = trigger;
-            b.Size = box.Size;
-        });
+        volume.AddComponent<BoxCollider>(b => b.Size = box.Size);
         volume.AddComponent<PrimitiveRenderer>(r =>
         {
             r.Size = box.Size;
-            r.Color = color;
+            r.Color = FlowerBed;
         });
         return volume;
     }

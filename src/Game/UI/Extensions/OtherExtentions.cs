@@ -42,4 +42,10 @@ public static class OtherExtentions
         value.TryFormat(destination, out var written, "00", CultureInfo.InvariantCulture);
         return written;
     }
+
+    /// <summary>A score: rounded to a whole number, no separators, at least one digit.</summary>
+    public const string ScoreFormat = "########0";
+
+    /// <summary>A score as a whole number, no separators, at least one digit.</summary>
+    public static string ToStringScore(this float score) => score.ToString(ScoreFormat, CultureInfo.InvariantCulture);
 }

@@ -10,15 +10,13 @@ namespace Countersteer.Game.UI.Race;
 /// </summary>
 public static class HudText
 {
-    /// <summary>A score: rounded to a whole number, no separators, at least one digit.</summary>
-    public const string ScoreFormat = "########0";
-
     private const int Room = 32;
 
+    /// <summary>A score as <see cref="OtherExtentions.ToStringScore"/> writes it.</summary>
     public static void SetScore(this Text text, float score)
     {
         Span<char> characters = stackalloc char[Room];
-        score.TryFormat(characters, out var written, ScoreFormat, CultureInfo.InvariantCulture);
+        score.TryFormat(characters, out var written, OtherExtentions.ScoreFormat, CultureInfo.InvariantCulture);
         text.SetCharacters(characters[..written]);
     }
 

@@ -1,8 +1,8 @@
-using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using Countersteer.Engine.Audio;
 using Countersteer.Engine.Core.Content;
 using Countersteer.Game.Procedural.Sounds;
+using static Countersteer.Game.Tests.Fixtures.ClipSamples;
 
 namespace Countersteer.Game.Tests.Procedural.Sounds;
 
@@ -101,18 +101,5 @@ public sealed class InterfaceSoundsTests
             Assert.NotNull(clip);
             Assert.Equal(name, clip.Name);
         }
-    }
-
-    private static ReadOnlySpan<byte> Bytes(AudioClip clip) => MemoryMarshal.AsBytes(clip.Samples.Span);
-
-    private static int ZeroCrossings(ReadOnlySpan<float> samples)
-    {
-        var count = 0;
-        for (var i = 1; i < samples.Length; i++)
-        {
-            if (samples[i - 1] < 0f != samples[i] < 0f)
-                count++;
-        }
-        return count;
     }
 }

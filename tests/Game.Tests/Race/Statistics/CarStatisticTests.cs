@@ -54,7 +54,7 @@ public sealed class CarStatisticTests : IDisposable
     [InlineData(new[] { 40f, 35f, 38f }, 35f)]
     [InlineData(new[] { 30f, 35f, 31f }, 30f)]
     [InlineData(new[] { 33f }, 33f)]
-    public void Each_completed_lap_keeps_the_best_time_and_starts_the_next_lap_clock(float[] laps, float best)
+    public void Each_completed_lap_is_listed_keeps_the_best_time_and_starts_the_next_lap_clock(float[] laps, float best)
     {
         for (var lap = 0; lap < laps.Length; lap++)
         {
@@ -64,6 +64,7 @@ public sealed class CarStatisticTests : IDisposable
         }
 
         Assert.Equal(best, _statistic.BestLapTime);
+        Assert.Equal(laps, _statistic.LapTimes);
     }
 
     [Fact]
@@ -75,6 +76,7 @@ public sealed class CarStatisticTests : IDisposable
         _statistic.OnFinishLap(0);
 
         Assert.Equal((0f, -5f), (_statistic.BestLapTime, _statistic.StartCurrentLapTime));
+        Assert.Empty(_statistic.LapTimes);
     }
 
     [Theory]

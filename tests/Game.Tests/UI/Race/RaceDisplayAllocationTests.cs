@@ -1,4 +1,6 @@
+using Countersteer.Game.Balance;
 using Countersteer.Game.Race;
+using Countersteer.Game.Race.Loading;
 using Countersteer.Game.Race.Modes;
 using Countersteer.Game.Scenes;
 using Countersteer.Game.Tests.Race.Fixtures;
@@ -10,20 +12,21 @@ namespace Countersteer.Game.Tests.UI.Race;
 public sealed class RaceDisplayAllocationTests
 {
     [Theory]
-    [InlineData("DriftRegimeScene")]
-    [InlineData("RaceRegimeScene")]
-    public void Frames_of_the_display_with_changing_times_scores_and_speeds_add_no_allocation(string mode) =>
-        Assert.Equal(Allocated(mode, withDisplay: false), Allocated(mode, withDisplay: true));
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Frames_of_the_display_with_changing_times_scores_and_speeds_add_no_allocation(bool driftContest) =>
+        Assert.Equal(Allocated(driftContest, withDisplay: false), Allocated(driftContest, withDisplay: true));
 
     // Bytes allocated by 200 frames of a three-car field after 60 frames of warming up.
-    private static long Allocated(string mode, bool withDisplay)
+    private static long Allocated(bool driftContest, bool withDisplay)
     {
         using var field = new RaceField();
         field.Cars(withPlayer: true, 0f, 6f, 12f);
-        BaseRaceEntity contest = RegimeScene.IsDrift(mode) ? new DriftRaceEntity(field.Race) : new RaceEntity(field.Race);
+        WorldLoading.RegimeForDebug = driftContest ? B.GameSettings.DriftRegimeSettings : B.GameSettings.RaceRegimeSettings;
+        BaseRaceEntity contest = driftContest ? new DriftRaceEntity(field.Race) : new RaceEntity(field.Race);
         GameController.RaceEntity = contest;
         if (withDisplay)
-            RegimeScene.Build(mode);
+            RegimeScene.Build();
         var drift = (contest as DriftRaceEntity)?.PlayerDriftStatistics;
         var player = drift ?? ((RaceEntity)contest).PlayerStatistics!;
         player.StopUpdateTime = true;
