@@ -7,8 +7,9 @@ namespace Countersteer.Game.Scenes;
 
 /// <summary>
 /// The scene of a game mode, loaded next to a track scene: the mode's race display on one canvas (the car's dial,
-/// the mode's statistics panel and ranking, the player's place, the minimap, the race buttons), the pause menu and
-/// the mode's end screen. A race whose regime is a drift contest gets the drift display, any other the lap race's.
+/// the mode's statistics panel and ranking, the player's place and the minimap, in one group hidden once the
+/// player's car has finished; the race buttons), the pause menu and the mode's end screen. A race whose regime is a
+/// drift contest gets the drift display, any other the lap race's.
 /// </summary>
 public static class RegimeScene
 {
@@ -22,19 +23,20 @@ public static class RegimeScene
         var canvas = new GameObject(CanvasName);
         UiBuilder.Canvas(canvas, CanvasSortOrder);
         var root = canvas.Transform;
+        var racing = RacePanelsTemplate.InGameStatistics(root);
         if (WorldLoading.RegimeSettings is DriftRegimeSettings)
         {
-            RacePanelsTemplate.BuildDrift(root);
-            RankingTemplate.BuildDrift(root);
+            RacePanelsTemplate.BuildDrift(root, racing);
+            RankingTemplate.BuildDrift(racing.Transform);
         }
         else
         {
-            RacePanelsTemplate.BuildRace(root);
-            RankingTemplate.BuildRace(root);
+            RacePanelsTemplate.BuildRace(root, racing);
+            RankingTemplate.BuildRace(racing.Transform);
         }
-        RankingTemplate.BuildPlace(root);
-        RankingTemplate.BuildMinimap(root);
-        CarStateTemplate.Build(root);
+        RankingTemplate.BuildPlace(racing.Transform);
+        RankingTemplate.BuildMinimap(racing.Transform);
+        CarStateTemplate.Build(racing.Transform);
         PauseMenuTemplate.Build(root);
         AddEndGameScreen(root);
     }

@@ -8,7 +8,8 @@ namespace Countersteer.Game.Scenes.Templates;
 
 /// <summary>
 /// The mode's statistics panel at the top in the middle, on a dark backing: the drift contest's scores, gauges and
-/// time, or the lap race's lap and times; and the wrong-way warning below it, in red.
+/// time, or the lap race's lap and times; and the wrong-way warning below it, in red. The panel stands in the group
+/// of the race's own display (<c>InGameStatistics</c>), which it hides once the player's car has finished.
 /// </summary>
 public static class RacePanelsTemplate
 {
@@ -20,10 +21,14 @@ public static class RacePanelsTemplate
     private static readonly Color GaugeBackColor = new(1f, 1f, 1f, 0.15f);
     private static readonly Color WarningColor = new(0.85f, 0.1f, 0.08f, 0.85f);
 
-    public static void BuildDrift(Transform canvas)
+    /// <summary>The race display's group: the whole canvas, holding what shows only while the player races.</summary>
+    public static RectTransform InGameStatistics(Transform canvas) =>
+        UiBuilder.Stretched(canvas, nameof(DriftPanelUI.InGameStatistics), Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+
+    public static void BuildDrift(Transform canvas, RectTransform inGameStatistics)
     {
-        var panel = UiBuilder.Element(canvas, nameof(DriftPanelUI), TopCentre, new Vector2(0f, -110f), new Vector2(760f, 190f));
-        var statistics = Statistics(panel);
+        var panel = UiBuilder.Element(inGameStatistics.Transform, nameof(DriftPanelUI), TopCentre, new Vector2(0f, -110f), new Vector2(760f, 190f));
+        var statistics = Backing(panel);
         var time = Cell(statistics, nameof(DriftPanelUI.TotalRaceTimeText), "TIME", 0.17f, "00:00:00", 40f);
         var total = Cell(statistics, nameof(DriftPanelUI.TotalScoreText), "SCORE", 0.5f, "0", 64f, ScoreColor);
         var lap = Cell(statistics, nameof(DriftPanelUI.LapText), "LAP", 0.83f, "0/0", 40f);
@@ -49,14 +54,14 @@ public static class RacePanelsTemplate
             ui.WrongDirectionObject = warning;
             ui.DriftTimeImage = driftGauge;
             ui.MultiplierTimeImage = multiplierGauge;
-            ui.InGameStatistics = statistics.GameObject;
+            ui.InGameStatistics = inGameStatistics.GameObject;
         });
     }
 
-    public static void BuildRace(Transform canvas)
+    public static void BuildRace(Transform canvas, RectTransform inGameStatistics)
     {
-        var panel = UiBuilder.Element(canvas, nameof(RacePanelUI), TopCentre, new Vector2(0f, -76f), new Vector2(900f, 124f));
-        var statistics = Statistics(panel);
+        var panel = UiBuilder.Element(inGameStatistics.Transform, nameof(RacePanelUI), TopCentre, new Vector2(0f, -76f), new Vector2(900f, 124f));
+        var statistics = Backing(panel);
         var lap = Cell(statistics, nameof(RacePanelUI.LapText), "LAP", 0.12f, "0/0", 56f, ScoreColor);
         var total = Cell(statistics, nameof(RacePanelUI.TotalRaceTimeText), "TIME", 0.37f, "00:00:00", 44f);
         var current = Cell(statistics, nameof(RacePanelUI.CurrentLapTimeText), "THIS LAP", 0.63f, "00:00:00", 44f);
@@ -69,14 +74,14 @@ public static class RacePanelsTemplate
             ui.BestLapTimeText = best;
             ui.LapText = lap;
             ui.WrongDirectionObject = warning;
-            ui.InGameStatistics = statistics.GameObject;
+            ui.InGameStatistics = inGameStatistics.GameObject;
         });
     }
 
-    // The group of in-race texts, on a backing that fills the panel.
-    private static RectTransform Statistics(RectTransform panel)
+    // The panel's texts, on a backing that fills it.
+    private static RectTransform Backing(RectTransform panel)
     {
-        var statistics = UiBuilder.Stretched(panel.Transform, "InGameStatistics", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var statistics = UiBuilder.Stretched(panel.Transform, "Backing", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         UiBuilder.Panel(statistics, UiBuilder.BackingColor).RaycastTarget = false;
         return statistics;
     }

@@ -5,8 +5,6 @@ namespace Countersteer.Game.UI.Race;
 /// <summary>A drift contest's ranking row: "place:  name" and the driver's banked score.</summary>
 public sealed class DriftRatingPlayerUI : RatingRow
 {
-    public Text? PlayerNameText;
-
     public Text? ScoreText;
 
     public void UpdateData(string text, int score)

@@ -5,8 +5,6 @@ namespace Countersteer.Game.UI.Race;
 /// <summary>A lap race's ranking row: the driver's name, place and, where the row has one, a time.</summary>
 public sealed class RaceRatingPlayerUI : RatingRow
 {
-    public Text? PlayerNameText;
-
     public Text? PositionText;
 
     /// <summary>Optional.</summary>

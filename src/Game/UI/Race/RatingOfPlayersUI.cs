@@ -1,6 +1,7 @@
 using System.Numerics;
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Core.Logging;
+using Countersteer.Engine.Rendering;
 using Countersteer.Game.Race;
 using Countersteer.Game.Race.Statistics;
 
@@ -27,6 +28,11 @@ public abstract class RatingOfPlayersUI<TStatistic, TRow> : Component
     public int MaxPanels = 6;
 
     public Dictionary<TStatistic, TRow> PanelCarStatisticsDict = [];
+
+    /// <summary>The colour of the player's own name, so the player finds their row at a glance.</summary>
+    public Color PlayerNameColor = new(1f, 0.82f, 0.1f, 1f);
+
+    public Color NameColor = new(1f, 1f, 1f, 1f);
 
     private GameController? _controller;
 
@@ -82,6 +88,8 @@ public abstract class RatingOfPlayersUI<TStatistic, TRow> : Component
                 continue;
             }
             Fill(row, statistic, i);
+            if (row.PlayerNameText is not null)
+                row.PlayerNameText.Color = ReferenceEquals(statistic.Car, _controller?.m_PlayerCar) ? PlayerNameColor : NameColor;
             row.GameObject.SetActive(i < MaxPanels);
             var target = FirstPanelPosition + OffsetToNextPosition * i;
             if (jump)

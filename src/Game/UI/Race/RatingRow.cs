@@ -14,6 +14,8 @@ public abstract class RatingRow : Component
     /// <summary>The row's own interface transform.</summary>
     public RectTransform? Rect;
 
+    public Text? PlayerNameText;
+
     /// <summary>The place in the ranking the row shows now; 0 before it was first filled.</summary>
     public int ShownPlace { get; set; }
 

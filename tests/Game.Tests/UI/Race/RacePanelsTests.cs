@@ -1,8 +1,11 @@
 using System.Numerics;
 using Countersteer.Engine.Core;
+using Countersteer.Game.Balance;
 using Countersteer.Game.Race;
+using Countersteer.Game.Race.Loading;
 using Countersteer.Game.Race.Modes;
 using Countersteer.Game.Race.Statistics;
+using Countersteer.Game.Scenes;
 using Countersteer.Game.Scenes.Templates;
 using Countersteer.Game.Tests.Race.Fixtures;
 using Countersteer.Game.UI.Race;
@@ -33,7 +36,7 @@ public sealed class RacePanelsTests : IDisposable
     {
         var contest = new DriftRaceEntity(_field.Race);
         GameController.RaceEntity = contest;
-        RacePanelsTemplate.BuildDrift(_canvas);
+        RacePanelsTemplate.BuildDrift(_canvas, RacePanelsTemplate.InGameStatistics(_canvas));
         var panel = _canvas.GameObject.GetComponentInChildren<DriftPanelUI>()!;
         _field.Course.Steps.Frames(1);
         return (panel, contest.PlayerDriftStatistics!);
@@ -107,11 +110,28 @@ public sealed class RacePanelsTests : IDisposable
     }
 
     [Fact]
+    public void Once_the_players_car_finishes_the_race_display_goes_and_the_race_buttons_stay()
+    {
+        WorldLoading.RegimeForDebug = B.GameSettings.DriftRegimeSettings;
+        GameController.RaceEntity = new DriftRaceEntity(_field.Race);
+        RegimeScene.Build();
+        _field.Course.Steps.Frames(1);
+        var world = _field.Race.World;
+        bool Shown<T>() where T : Component => world.FindObjectOfType<T>(includeInactive: true)!.GameObject.ActiveInHierarchy;
+        Assert.True(Shown<DriftRatingOfPlayersUI>() && Shown<PlayerPlaceUI>() && Shown<CarStateUI>() && Shown<MinimapUI>());
+
+        _field.Race.RecordFinish(GameController.PlayerCar!);
+
+        Assert.False(Shown<DriftRatingOfPlayersUI>() || Shown<PlayerPlaceUI>() || Shown<CarStateUI>() || Shown<MinimapUI>() || Shown<DriftPanelUI>());
+        Assert.True(world.FindObjectOfType<InGameMenu>()!.PauseButton!.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void The_lap_race_panel_shows_the_lap_and_the_times()
     {
         var race = new RaceEntity(_field.Race);
         GameController.RaceEntity = race;
-        RacePanelsTemplate.BuildRace(_canvas);
+        RacePanelsTemplate.BuildRace(_canvas, RacePanelsTemplate.InGameStatistics(_canvas));
         var panel = _canvas.GameObject.GetComponentInChildren<RacePanelUI>()!;
         var player = race.PlayerStatistics!;
         player.StopUpdateTime = true;

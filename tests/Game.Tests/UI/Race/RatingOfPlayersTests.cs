@@ -78,6 +78,7 @@ public sealed class RatingOfPlayersTests : IDisposable
         Assert.Equal(contest.DriftStatistics.Take(6).Select(s => list.PanelCarStatisticsDict[s]), ShownRows(list));
         Assert.False(list.PanelCarStatisticsDict[seventh].GameObject.ActiveSelf);
         Assert.Equal("1:  " + RaceField.Nickname, list.PanelCarStatisticsDict[contest.DriftStatistics[0]].PlayerNameText!.Content);
+        Assert.Equal([list.PlayerNameColor, .. Enumerable.Repeat(list.NameColor, 7)], contest.DriftStatistics.Select(s => list.PanelCarStatisticsDict[s].PlayerNameText!.Color));
 
         Bank(contest, seventh, 350f);
 
