@@ -7,9 +7,9 @@ namespace Countersteer.Game.Scenes;
 
 /// <summary>
 /// The scene of a game mode, loaded next to a track scene: the mode's race display on one canvas (the car's dial,
-/// the mode's statistics panel and ranking, the player's place and the minimap, in one group hidden once the
-/// player's car has finished; the race buttons), the pause menu and the mode's end screen. A race whose regime is a
-/// drift contest gets the drift display, any other the lap race's.
+/// the mode's statistics panel and ranking, the player's place, the minimap and the race buttons, in one group hidden
+/// once the player's car has finished), the pause menu and the mode's end screen. A race whose regime is a drift
+/// contest gets the drift display, any other the lap race's.
 /// </summary>
 public static class RegimeScene
 {
@@ -37,7 +37,7 @@ public static class RegimeScene
         RankingTemplate.BuildPlace(racing.Transform);
         RankingTemplate.BuildMinimap(racing.Transform);
         CarStateTemplate.Build(racing.Transform);
-        PauseMenuTemplate.Build(root);
+        PauseMenuTemplate.Build(racing.Transform);
         AddEndGameScreen(root);
     }
 

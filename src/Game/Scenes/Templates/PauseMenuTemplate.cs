@@ -24,11 +24,12 @@ public static class PauseMenuTemplate
     private static readonly Color BlockerColor = new(0f, 0f, 0f, 0.55f);
     private static readonly Color WindowColor = new(0.08f, 0.09f, 0.11f, 0.96f);
 
-    public static void Build(Transform hudCanvas)
+    /// <summary>The race buttons go under <paramref name="buttons"/>, an element covering the screen.</summary>
+    public static void Build(Transform buttons)
     {
-        var reset = CornerButtonAt(hudCanvas, nameof(InGameMenu.RestartCarButton), 3, "RESET", 26f);
-        var camera = CornerButtonAt(hudCanvas, nameof(InGameMenu.SetNextCameraButton), 2, "CAM", 30f);
-        var pause = CornerButtonAt(hudCanvas, nameof(InGameMenu.PauseButton), 1, "II", 44f);
+        var reset = CornerButtonAt(buttons, nameof(InGameMenu.RestartCarButton), 3, "RESET", 26f);
+        var camera = CornerButtonAt(buttons, nameof(InGameMenu.SetNextCameraButton), 2, "CAM", 30f);
+        var pause = CornerButtonAt(buttons, nameof(InGameMenu.PauseButton), 1, "II", 44f);
 
         var canvas = new GameObject(CanvasName);
         UiBuilder.Canvas(canvas, CanvasSortOrder);

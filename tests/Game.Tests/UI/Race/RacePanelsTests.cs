@@ -110,7 +110,7 @@ public sealed class RacePanelsTests : IDisposable
     }
 
     [Fact]
-    public void Once_the_players_car_finishes_the_race_display_goes_and_the_race_buttons_stay()
+    public void Once_the_players_car_finishes_the_race_display_and_its_buttons_go_but_the_pause_key_still_works()
     {
         WorldLoading.RegimeForDebug = B.GameSettings.DriftRegimeSettings;
         GameController.RaceEntity = new DriftRaceEntity(_field.Race);
@@ -123,7 +123,13 @@ public sealed class RacePanelsTests : IDisposable
         _field.Race.RecordFinish(GameController.PlayerCar!);
 
         Assert.False(Shown<DriftRatingOfPlayersUI>() || Shown<PlayerPlaceUI>() || Shown<CarStateUI>() || Shown<MinimapUI>() || Shown<DriftPanelUI>());
-        Assert.True(world.FindObjectOfType<InGameMenu>()!.PauseButton!.GameObject.ActiveInHierarchy);
+        var menu = world.FindObjectOfType<InGameMenu>()!;
+        Assert.False(menu.PauseButton!.GameObject.ActiveInHierarchy);
+        // The other car still races, so the race has not ended.
+        world.Input.SetKey(Engine.Input.KeyCode.Escape, true);
+        _field.Course.Steps.Frames(1);
+        world.Input.SetKey(Engine.Input.KeyCode.Escape, false);
+        Assert.True(menu.InGameMainMenu!.GameObject.ActiveSelf);
     }
 
     [Fact]
