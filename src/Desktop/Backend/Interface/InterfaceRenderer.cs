@@ -20,12 +20,9 @@ internal sealed class InterfaceRenderer(FontTextMetrics metrics)
     // Turns smaller than this, degrees, draw the rectangle straight.
     private const float MinimumTurnDegrees = 0.01f;
 
-    // The outline is the text drawn shifted towards each of these eight directions first.
-    private static readonly Vector2[] OutlineDirections =
-    [
-        new(-1f, 0f), new(1f, 0f), new(0f, -1f), new(0f, 1f),
-        new(-0.7071f, -0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, 0.7071f),
-    ];
+    // The outline is the text drawn shifted towards each of the four diagonals first: at outline widths of a few
+    // pixels that closes round every stroke, for half the glyphs of eight directions.
+    private static readonly Vector2[] OutlineDirections = [new(-0.7071f, -0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, 0.7071f)];
 
     // The scissor area in force, or none while drawing is not cut; changing it flushes the batch of draw calls, so it
     // changes only where an element's clip differs from the one before.
