@@ -7,8 +7,9 @@ namespace Countersteer.Bench;
 
 public static class Program
 {
-    /// <summary>Runs the benchmarks picked on the command line (for example --filter *Loop*), or with "window"
-    /// [frames] [quality] [scene] the window's frame cost on the display.</summary>
+    /// <summary>Runs the benchmarks picked on the command line (for example --filter *Loop*), with "window"
+    /// [frames] [quality] [scene] the window's frame cost on the display, or with "cars" [frames] what drawing six
+    /// dressed cars costs against one.</summary>
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "window")
@@ -18,6 +19,8 @@ public static class Program
             var scene = args.Length > 3 ? args[3] : TestTrackScene.Name;
             return WindowBenchmark.Run(1280, 720, quality, frames, scene);
         }
+        if (args.Length > 0 && args[0] == "cars")
+            return TryNumber(args, 1, 600, "frames", out var carFrames) ? CarDrawBenchmark.Run(1280, 720, carFrames) : 2;
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

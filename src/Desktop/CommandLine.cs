@@ -2,7 +2,7 @@ using System.CommandLine;
 using Countersteer.Desktop.Backend;
 using Countersteer.Engine.App;
 using Countersteer.Game.Hosting;
-using Countersteer.Game.Scenes;
+using Countersteer.Game.Scenes.Menu;
 
 namespace Countersteer.Desktop;
 
@@ -31,7 +31,12 @@ internal static class CommandLine
             HelpName = "N",
             CustomParser = result => OptionValues.Number<int>(result, OptionValues.WholeNumber, _ => true),
         };
-        var scene = new Option<string>("--scene") { Description = "Scene to open.", DefaultValueFactory = _ => TestTrackScene.Name, HelpName = "NAME" };
+        var scene = new Option<string>("--scene")
+        {
+            Description = "Scene to open (default: the opening screen, then the main menu).",
+            DefaultValueFactory = _ => OpeningScene.Name,
+            HelpName = "NAME",
+        };
         var window = new Option<WindowSize>("--window")
         {
             Description = "Window size in pixels.",

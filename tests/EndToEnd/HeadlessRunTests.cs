@@ -43,7 +43,7 @@ public sealed class HeadlessRunTests : IDisposable
     {
         var script = WriteScript(text);
 
-        var result = GameProcess.RunWithoutDisplay("--headless", "--platform", "mobile", "--script", script, "--data-dir", Data);
+        var result = GameProcess.RunWithoutDisplay("--headless", "--platform", "mobile", "--scene", "TestTrack", "--script", script, "--data-dir", Data);
 
         Assert.Equal(1, result.ExitCode);
         Assert.Contains($"countersteer: {script}{message}", result.Error);

@@ -142,7 +142,7 @@ public sealed class ScriptedRunTests : IDisposable
         Assert.Equal(1, result.ExitCode);
         var line = Assert.Single(result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("countersteer: ", StringComparison.Ordinal));
         Assert.Contains(reason, line);
-        Assert.EndsWith("the scenes are: TestTrack, HarbourLoopScene, CoastalSweepScene, SwitchbackScene.", line);
+        Assert.EndsWith("the scenes are: OpeningScene, MainMenuScene, TestTrack, HarbourLoopScene, CoastalSweepScene, SwitchbackScene, Showroom.", line);
     }
 
     private string WriteScript(string text)

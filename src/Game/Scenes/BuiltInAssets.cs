@@ -1,4 +1,5 @@
 using Countersteer.Engine.Core.Content;
+using Countersteer.Game.Procedural.Models;
 using Countersteer.Game.Procedural.Sounds;
 using Countersteer.Game.Scenes.Templates;
 using Countersteer.Game.Scenes.Tracks;
@@ -6,7 +7,7 @@ using Countersteer.Game.Scenes.Tracks;
 namespace Countersteer.Game.Scenes;
 
 /// <summary>The game's assets made by code rather than read from files (synthesized sounds, mix snapshots, interface
-/// templates, the tracks' race controller templates), registered wherever the content is mounted so records can name
+/// templates, the shop's wheel and spoiler models, the tracks' race controller templates), registered wherever the content is mounted so records can name
 /// them.</summary>
 public static class BuiltInAssets
 {
@@ -16,6 +17,7 @@ public static class BuiltInAssets
         CarSounds.Register(registry);
         MixSnapshots.Register(registry);
         InterfaceTemplates.Register(registry);
+        PartModels.Register(registry);
         registry.AddProvider(new RaceControllerTemplates(registry));
     }
 }

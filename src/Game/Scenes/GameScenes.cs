@@ -1,16 +1,20 @@
 using Countersteer.Engine.Core.Scenes;
 using Countersteer.Game.Balance;
+using Countersteer.Game.Scenes.Menu;
 using Countersteer.Game.Scenes.Tracks;
 
 namespace Countersteer.Game.Scenes;
 
-/// <summary>Every scene the game can load, by name: the test track, one scene per track of the game settings and one
-/// per game mode those tracks and settings name.</summary>
+/// <summary>Every scene the game can load, by name: the opening screen, the main menu, the test track, the showroom,
+/// one scene per track of the game settings and one per game mode those tracks and settings name.</summary>
 public static class GameScenes
 {
     public static void Register(SceneManager scenes)
     {
+        Add(scenes, OpeningScene.Name, _ => OpeningScene.Build());
+        Add(scenes, B.GameSettings.MainMenuSceneName, _ => MainMenuScene.Build());
         Add(scenes, TestTrackScene.Name, TestTrackScene.Build);
+        Add(scenes, ShowroomScene.Name, ShowroomScene.Build);
         foreach (var track in B.GameSettings.Tracks)
         {
             if (track.SceneName is { } name)
@@ -23,6 +27,11 @@ public static class GameScenes
     /// <summary>The scenes that can be opened on their own, in menu order: the test track, then every track's.</summary>
     public static IReadOnlyList<string> TrackSceneNames() =>
         [.. new[] { TestTrackScene.Name }.Concat(B.GameSettings.Tracks.Select(t => t.SceneName).OfType<string>()).Distinct()];
+
+    /// <summary>Every scene that opens on its own: the opening screen, the main menu, the scenes that open a track, then the
+    /// showroom.</summary>
+    public static IReadOnlyList<string> OpensAloneSceneNames() =>
+        [.. new[] { OpeningScene.Name, B.GameSettings.MainMenuSceneName }.Concat(TrackSceneNames()).Append(ShowroomScene.Name).Distinct()];
 
     /// <summary>The game modes' scenes, which hold only a mode's own objects and are loaded beside a track.</summary>
     public static IReadOnlyList<string> ModeSceneNames()
@@ -41,10 +50,10 @@ public static class GameScenes
     public static void RegisterAndCheckOpensAlone(SceneManager scenes, string name)
     {
         Register(scenes);
-        var tracks = string.Join(", ", TrackSceneNames());
+        var tracks = string.Join(", ", OpensAloneSceneNames());
         if (ModeSceneNames().Contains(name))
             throw new ArgumentException($"--scene: '{name}' is a game mode's scene, loaded beside a track, not on its own; the scenes are: {tracks}.");
-        if (!TrackSceneNames().Contains(name))
+        if (!OpensAloneSceneNames().Contains(name))
             throw new ArgumentException($"--scene: no scene is called '{name}'; the scenes are: {tracks}.");
     }
 

@@ -39,7 +39,7 @@ public sealed partial class CarController
     /// </summary>
     protected override void Start()
     {
-        bodyStockHeight = bodyView?.LocalPosition.Y ?? 0f;
+        // The body's stock height was read at creation (Awake), before any part moved it.
         if (!Race.InRace)
         {
             Enabled = false;

@@ -6,6 +6,7 @@ using Countersteer.Engine.Physics;
 using Countersteer.Engine.Physics.Vehicles;
 using Countersteer.Engine.Rendering;
 using Countersteer.Game.Content;
+using Countersteer.Game.Customization;
 using Countersteer.Game.Presentation;
 using Countersteer.Game.Vehicle.Effects;
 
@@ -14,9 +15,9 @@ namespace Countersteer.Game.Vehicle;
 /// <summary>
 /// Builds a drivable car's object tree from a <see cref="CarTemplate"/>: a body tagged "Car" on the car layer with its
 /// rigid body, box collider (raised so only the wheels touch the road), the overlap check volume used after a reset,
-/// centre-of-mass marker and body view; four
-/// wheel objects at their mounts with wheel colliders and wheel views; and the <see cref="CarController"/> set up with
-/// the template's tuning, its engine and slip sounds and the roll of its body. Objects are named as the car's fields are, so a built car reads like its template.
+/// centre-of-mass marker and body view dressed in the car's model; four
+/// wheel objects at their mounts with wheel colliders and wheel views; the <see cref="CarController"/> set up with
+/// the template's tuning, its engine and slip sounds, the roll of its body and the dressing in its parts. Objects are named as the car's fields are, so a built car reads like its template.
 /// </summary>
 public static class CarTemplateBuilder
 {
@@ -26,8 +27,6 @@ public static class CarTemplateBuilder
     /// <summary>How far the overlap check volume reaches beyond the body collider on every side, metres.</summary>
     private const float ResetCheckMargin = 0.25f;
 
-    private static readonly Color BodyColor = new(0.75f, 0.12f, 0.1f, 1f);
-    private static readonly Color TyreColor = new(0.08f, 0.08f, 0.08f, 1f);
     private static readonly Color ShadowColor = new(0f, 0f, 0f, 0.55f);
 
     /// <summary>How much wider and longer than the body its shadow stand-in is.</summary>
@@ -38,6 +37,17 @@ public static class CarTemplateBuilder
 
     /// <summary>A template of the car, named after <paramref name="template"/>.</summary>
     public static Prefab Build(CarTemplate template) => new(template.Name, root => Assemble(root, template));
+
+    /// <summary>The car as the dealer and the garage show it, called <paramref name="name"/>: the same model held
+    /// still (it is in no race, so it never drives), showing factory colours on its paint pieces.</summary>
+    public static Prefab BuildDisplay(CarTemplate template, string name) => new(name, root =>
+    {
+        Assemble(root, template);
+        root.GetComponent<RigidBody>()!.IsKinematic = true;
+        var pieces = new List<SetColorForMaskMaterial>();
+        root.GetComponentsInChildren(pieces, includeInactive: true);
+        root.AddComponent<CarInSelectMenuPrefab>(display => display.SetColorObjects.AddRange(pieces));
+    });
 
     private static void Assemble(GameObject root, CarTemplate template)
     {
@@ -63,10 +73,10 @@ public static class CarTemplateBuilder
 
         var resetCheck = ResetCheckTrigger(root, collider);
         var com = Child(root, "COM", body.CenterOfMass);
-        var bodyView = Child(root, "bodyView", new Vector3(0f, colliderBottom + CarBodyView.HullCentre(body.ViewSize), 0f));
-        var baseView = CarBodyView.Build(bodyView, body.ViewSize, BodyColor, CarBodyView.Surface("Paint", metallic: 0.3f, smoothness: 0.8f));
+        var bodyView = Child(root, "bodyView", new Vector3(0f, RestingWheelBottom(wheels), 0f));
         AddShadowStandIn(root, body.ViewSize, RestingWheelBottom(wheels));
 
+        var look = CarLook.Current;
         root.AddComponent<CarController>(car =>
         {
             car.CarConfig = template.CarConfig;
@@ -75,15 +85,16 @@ public static class CarTemplateBuilder
             car.noCustomWheels = template.NoCustomWheels;
             car.CustomWheelsConfig = template.CustomWheelsConfig;
             car.COM = com;
-            car.BaseView = baseView;
+            car.BaseView = look.DressBody(car, template, bodyView);
             car.bodyView = bodyView;
             car.carCollider = collider;
             car.carResetCheckTrigger = resetCheck;
-            car.FrontLeftWheel = Wheel(root, nameof(CarController.FrontLeftWheel), wheels.FrontLeft, wheels);
-            car.FrontRightWheel = Wheel(root, nameof(CarController.FrontRightWheel), wheels.FrontRight, wheels);
-            car.RearLeftWheel = Wheel(root, nameof(CarController.RearLeftWheel), wheels.RearLeft, wheels);
-            car.RearRightWheel = Wheel(root, nameof(CarController.RearRightWheel), wheels.RearRight, wheels);
+            car.FrontLeftWheel = Wheel(car, template, look, nameof(CarController.FrontLeftWheel), wheels.FrontLeft);
+            car.FrontRightWheel = Wheel(car, template, look, nameof(CarController.FrontRightWheel), wheels.FrontRight);
+            car.RearLeftWheel = Wheel(car, template, look, nameof(CarController.RearLeftWheel), wheels.RearLeft);
+            car.RearRightWheel = Wheel(car, template, look, nameof(CarController.RearRightWheel), wheels.RearRight);
         });
+        root.AddComponent<UpdateActiveObjectsForCar>();
         AddSounds(root);
         root.AddComponent<BodyTilt>(tilt => tilt.Body = bodyView);
     }
@@ -125,9 +136,12 @@ public static class CarTemplateBuilder
         });
     }
 
-    /// <summary>A wheel object at its mount with its collider, and a wheel view where the wheel sits at rest.</summary>
-    private static Wheel Wheel(GameObject root, string name, Vector3 mount, CarWheelSet set)
+    /// <summary>A wheel object at its mount with its collider; under it, where the wheel sits at rest, a holder with
+    /// the wheel view in it (so the view's own local position is zero) and the stock wheel as the view's first child.</summary>
+    private static Wheel Wheel(CarController car, CarTemplate template, CarLook look, string name, Vector3 mount)
     {
+        var set = template.Wheels;
+        var root = car.GameObject;
         var transform = Child(root, name, mount);
         var collider = transform.GameObject.AddComponent<WheelCollider>(w =>
         {
@@ -141,14 +155,9 @@ public static class CarTemplateBuilder
         });
 
         var restDrop = (1f - set.TargetPosition) * set.SuspensionDistance;
-        var view = Child(transform.GameObject, name + "View", new Vector3(0f, -restDrop, 0f));
-        view.GameObject.AddComponent<PrimitiveRenderer>(r =>
-        {
-            r.Shape = PrimitiveShape.Cylinder;
-            r.Size = new Vector3(set.ViewWidth, 2f * set.Radius, 2f * set.Radius);
-            r.Color = TyreColor;
-            r.Materials.Add(CarBodyView.Surface("Tyre", metallic: 0f, smoothness: 0.1f));
-        });
+        var holder = Child(transform.GameObject, name + "Rest", new Vector3(0f, -restDrop, 0f));
+        var view = Child(holder.GameObject, name + "View", Vector3.Zero);
+        look.DressWheel(car, template, view, MathF.Sign(mount.X));
 
         return new Wheel
         {

@@ -42,14 +42,15 @@ public sealed class LiveProgress : IDisposable
         Directory.Delete(_dataDir, recursive: true);
     }
 
-    private static CarData StartingCar() => new()
+    /// <summary>The starting car as a new progress owns it, with <paramref name="fuel"/> in its tank.</summary>
+    public static CarData StartingCar(int fuel = PlayerStats.FullTank) => new()
     {
         permanentId = PlayerStats.StartingCarId,
         boughtObjects = [],
         ownedWheels = [],
         stockWheelsColors = [],
         activeWheels = "",
-        gas = PlayerStats.FullTank,
+        gas = fuel,
         carIntegrity = PlayerStats.FullIntegrity,
     };
 }

@@ -88,11 +88,10 @@ public sealed class CarLifecycleTests : IDisposable
     {
         _world = new CarWorld(CarWorld.DefaultRegime());
         var car = _world.SpawnOnFloor(TestCars.Defaults());
-        var bodyView = car.BaseView!;
-        bodyView.GameObject.SetActive(false);
+        car.bodyView!.GameObject.SetActive(false);
         _world.Steps.Frames(1);
 
-        var first = car.FrontLeftWheel!.WheelView!.GameObject.GetComponent<Renderer>();
+        var first = car.FrontLeftWheel!.WheelView!.GetChild(0).GameObject.GetComponent<Renderer>();
         Assert.Same(first, car.BaseView);
         Assert.False(car.CarIsVisible);
         first!.IsVisible = true;

@@ -31,10 +31,12 @@ public sealed class CarTemplateBuilderTests : IDisposable
         Assert.Equal(template.Body.CenterOfMass, car.COM!.LocalPosition);
         Assert.Same(template.CarConfig, car.GetCarConfig);
         Assert.Same(template.CustomWheelsConfig, car.GetCustomWheelsConfig);
-        var hull = Assert.IsType<PrimitiveRenderer>(car.BaseView);
-        Assert.Equal((template.Body.ViewSize.X, template.Body.ViewSize.Z), (hull.Size.X, hull.Size.Z));
-        Assert.InRange(hull.Size.Y, 0.1f, template.Body.ViewSize.Y);
-        Assert.Same(car.bodyView, car.BaseView!.Transform);
+        var hull = Assert.IsType<MeshRenderer>(car.BaseView);
+        Assert.Equal("Body", hull.GameObject.Name);
+        Assert.Same(car.bodyView, hull.Transform.Parent);
+        var size = hull.Mesh!.LocalBounds.Extents * 2f;
+        Assert.Equal(template.Body.ViewSize.Z, size.Z, 2);
+        Assert.InRange(size.X, template.Body.ViewSize.X * 0.98f, template.Body.ViewSize.X * 1.25f);
 
         var mounts = new[] { template.Wheels.FrontLeft, template.Wheels.FrontRight, template.Wheels.RearLeft, template.Wheels.RearRight };
         var wheels = new[] { car.FrontLeftWheel!, car.FrontRightWheel!, car.RearLeftWheel!, car.RearRightWheel! };
@@ -45,7 +47,10 @@ public sealed class CarTemplateBuilderTests : IDisposable
             Assert.Equal((template.Wheels.Radius, template.Wheels.Mass, template.Wheels.SuspensionDistance), (collider.Radius, collider.Mass, collider.SuspensionDistance));
             Assert.Equal(template.Wheels.Spring, collider.SuspensionSpring.Spring);
             Assert.Equal(template.Wheels.SlipForGenerateParticle, wheels[i].SlipForGenerateParticle);
-            Assert.Equal(PrimitiveShape.Cylinder, wheels[i].WheelView!.GameObject.GetComponent<PrimitiveRenderer>()!.Shape);
+            var view = wheels[i].WheelView!;
+            Assert.Equal(Vector3.Zero, view.LocalPosition);
+            var stock = view.GetChild(0).GameObject.GetComponent<MeshRenderer>()!;
+            Assert.Equal(("StockWheel", "Rim", "Tyre"), (stock.GameObject.Name, stock.Materials[0].Name, stock.Materials[1].Name));
         }
     }
 
@@ -122,27 +127,35 @@ public sealed class CarTemplateBuilderTests : IDisposable
         var car = _world.Spawn(CarWorld.Shipped("car_5"), new Vector3(0f, 2f, 0f));
 
         var paint = car.BaseView!.GetFloat(0, ShaderProperties.Smoothness, 0f);
-        var tyre = car.FrontLeftWheel!.WheelView!.GameObject.GetComponent<PrimitiveRenderer>()!.GetFloat(0, ShaderProperties.Smoothness, 1f);
+        var tyre = car.FrontLeftWheel!.WheelView!.GetChild(0).GameObject.GetComponent<MeshRenderer>()!.GetFloat(1, ShaderProperties.Smoothness, 1f);
         Assert.True(paint > 0.5f && tyre < 0.3f, $"paint {paint}, tyre {tyre}");
     }
 
-    [Fact]
-    public void The_body_shows_the_wheels_below_it_a_cabin_on_top_and_glowing_lights()
+    [Theory]
+    [InlineData("car_5")]
+    [InlineData("car_1")]
+    [InlineData("car_2")]
+    [InlineData("car_3")]
+    public void The_body_sits_over_its_wheels_in_their_arches_with_its_glass_above_the_belt_and_glowing_lamps(string presetId)
     {
-        var car = _world.Spawn(CarWorld.Shipped("car_5"), new Vector3(0f, 2f, 0f));
+        var template = CarWorld.Shipped(presetId);
+        var car = _world.Spawn(template, new Vector3(0f, 2f, 0f));
 
-        var hull = (PrimitiveRenderer)car.BaseView!;
-        var hullBottom = hull.Transform.Position.Y - hull.Size.Y / 2f;
-        var wheelCentre = car.FrontLeftWheel!.WheelView!.Position.Y;
-        Assert.True(hullBottom > wheelCentre - 0.1f, $"hull bottom {hullBottom} hides the wheel (centre {wheelCentre})");
+        var body = car.BaseView!.WorldBounds;
+        var wheel = car.FrontLeftWheel!.WheelView!.Position.Y;
+        var radius = template.Wheels.Radius;
+        Assert.True(body.Min.Y < wheel && body.Max.Y > wheel + radius, $"body {body.Min.Y}..{body.Max.Y}, wheel centre {wheel}");
 
-        var parts = new List<PrimitiveRenderer>();
-        car.bodyView!.GameObject.GetComponentsInChildren(parts);
-        var cabin = Assert.Single(parts, p => p.GameObject.Name == "Cabin");
-        Assert.True(cabin.Transform.Position.Y > hull.Transform.Position.Y + hull.Size.Y / 2f);
-        var lights = parts.Where(p => p.GameObject.Name is "Headlight" or "Taillight").ToList();
-        Assert.Equal(4, lights.Count);
-        Assert.All(lights, light => Assert.True(light.GetColor(0, ShaderProperties.EmissionColor, default).R > 0.5f, light.GameObject.Name));
+        var pieces = new List<MeshRenderer>();
+        car.bodyView!.GameObject.GetComponentsInChildren(pieces);
+        var windscreen = Assert.Single(pieces, p => p.GameObject.Name == "Windscreen").WorldBounds;
+        Assert.True(windscreen.Min.Y > wheel + radius * 0.8f, $"windscreen from {windscreen.Min.Y}");
+        Assert.True(windscreen.Max.Y <= car.bodyView.Position.Y + template.Body.ViewSize.Y + 0.01f, $"windscreen up to {windscreen.Max.Y}");
+        foreach (var name in (string[])["Headlights", "Taillights"])
+        {
+            var lamp = Assert.Single(pieces, p => p.GameObject.Name == name);
+            Assert.True(lamp.GetColor(0, ShaderProperties.EmissionColor, default).R > 0.5f, name);
+        }
     }
 
     [Fact]

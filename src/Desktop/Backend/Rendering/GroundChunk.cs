@@ -1,5 +1,5 @@
 using Countersteer.Engine.Rendering;
-using Raylib_cs;
+using Mesh = Raylib_cs.Mesh;
 
 namespace Countersteer.Desktop.Backend.Rendering;
 

@@ -3,12 +3,13 @@ using Countersteer.Engine.Core;
 using Countersteer.Engine.Rendering;
 using Raylib_cs;
 using Camera = Countersteer.Engine.Rendering.Camera;
+using Mesh = Raylib_cs.Mesh;
 
 namespace Countersteer.Desktop.Backend.Rendering;
 
 /// <summary>
 /// The 3D pass from an engine camera: when the quality level has shadows, the casters' depth as the sun sees them;
-/// then, into the scaled scene image, the sky, the static ground and scenery, every other visible primitive lit by the surface shader,
+/// then, into the scaled scene image, the sky, the static ground and scenery, every other visible primitive and mesh lit by the surface shader,
 /// and the see-through effects (shadow blobs, skid marks, particles), in the current fog.
 /// </summary>
 internal sealed class SceneRenderer
@@ -17,6 +18,7 @@ internal sealed class SceneRenderer
     private readonly List<PrimitiveRenderer> _primitives = [];
     private readonly GroundDrawer _ground = new();
     private readonly StaticPrimitiveDrawer _static = new();
+    private readonly MeshRendererDrawer _meshes = new();
     private readonly LitShader _shader;
     private readonly UnitMeshes _unit;
     private readonly EffectsDrawer _effects;
@@ -55,6 +57,7 @@ internal sealed class SceneRenderer
         _primitives.Clear();
         world.FindObjectsOfType(_primitives);
         _static.Collect(_primitives, _unit);
+        _meshes.Collect(world);
         if (QualitySettings.Shadows)
             _shader.BeginShadows(DrawShadowCasters(camera), _shadows.DepthTexture);
         else
@@ -76,6 +79,8 @@ internal sealed class SceneRenderer
         _ground.Draw(camera.ViewFrustum, _shader, _unit);
         _static.Draw(camera.ViewFrustum, _shader);
         DrawPrimitives();
+        _meshes.DrawSolid(_shader);
+        _meshes.DrawSeeThrough(_shader);
         LitShader.EndPass();
 
         EffectsDrawer.Begin();
@@ -92,6 +97,7 @@ internal sealed class SceneRenderer
     {
         _ground.Unload();
         _static.Unload();
+        _meshes.Unload();
         _shadows.Unload();
         _effects.Unload();
         _unit.Unload();
@@ -113,6 +119,7 @@ internal sealed class SceneRenderer
         }
         _ground.DrawCasters(_shadows.Focus, reach, _shader, _unit);
         _static.DrawCasters(_shadows.Focus, reach, _shader);
+        _meshes.DrawCasters(_shadows.Focus, reach, _shader);
         Rlgl.EnableBackfaceCulling();
         LitShader.EndPass();
         ShadowMap.End();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Countersteer.Engine.Rendering;
 using Raylib_cs;
+using Mesh = Raylib_cs.Mesh;
 
 namespace Countersteer.Desktop.Backend.Rendering;
 

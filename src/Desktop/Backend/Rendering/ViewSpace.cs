@@ -19,4 +19,8 @@ internal static class ViewSpace
     /// </summary>
     public static Matrix4x4 Place(Vector3 centre, Quaternion rotation, Vector3 size) =>
         Mirror * Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(centre) * Mirror;
+
+    /// <summary>The model matrix (row-vector form) of a mesh uploaded in the library's frame and placed by an object's
+    /// <paramref name="localToWorld"/> (engine frame).</summary>
+    public static Matrix4x4 Place(in Matrix4x4 localToWorld) => Mirror * localToWorld * Mirror;
 }

@@ -96,6 +96,9 @@ void main()
     // A glossy surface mirrors the sky above and the ground below.
     vec3 r = reflect(-v, n);
     color += fresnel * mix(groundAmbient, skyAmbient * 1.6, smoothstep(-0.2, 0.3, r.y)) * smoothness;
+    // Polished metal (car paint) also mirrors the bright band of sky along the horizon, so it reads as metal.
+    float band = exp(-abs(r.y - 0.05) * 9.0);
+    color += fresnel * skyAmbient * (1.6 * band * metallic * smoothness);
     color += emission;
 
     if (fogOn != 0)
