@@ -19,6 +19,18 @@ internal sealed class FrameSamples(int capacity)
         _count++;
     }
 
+    /// <summary>The median of the main thread's time a frame, world step and drawing together.</summary>
+    public double MedianCpu
+    {
+        get
+        {
+            var cpu = new double[_count];
+            for (var i = 0; i < _count; i++)
+                cpu[i] = _step[i] + _draw[i];
+            return Median(cpu);
+        }
+    }
+
     public string Line()
     {
         var frame = Median(_frame);

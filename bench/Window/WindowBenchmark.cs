@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Countersteer.Desktop.Backend;
 using Countersteer.Desktop.Backend.Interface;
@@ -9,6 +10,8 @@ using Countersteer.Engine.Rendering;
 using Countersteer.Engine.UI;
 using Countersteer.Game.Hosting;
 using Countersteer.Game.Progress;
+using Countersteer.Game.Scenes;
+using Countersteer.Game.Scenes.Templates;
 using Countersteer.Game.Vehicle;
 using Raylib_cs;
 using Camera = Countersteer.Engine.Rendering.Camera;
@@ -18,7 +21,9 @@ namespace Countersteer.Bench.Window;
 /// <summary>
 /// The window's frame cost, run on a display (a virtual one under xvfb-run will do): the scene's car driven through
 /// the player's input at a chosen quality level, the game stepped and drawn as fast as the machine goes; then the
-/// same scene, frozen, only drawn, which is what the meshes cost without the game. Prints one line for each.
+/// same race going on with its display (the regime scene's canvases) switched off, which the race display costs the
+/// difference of; then the same scene, frozen, only drawn, which is what the meshes cost without the game. Prints one
+/// line for each.
 /// </summary>
 internal static class WindowBenchmark
 {
@@ -29,29 +34,41 @@ internal static class WindowBenchmark
     {
         Visibility.For(world);
         var game = new FrameSamples(frames);
+        var withoutDisplay = new FrameSamples(frames);
         var drawOnly = new FrameSamples(frames);
         double drawCpu = 0;
         void Draw() => drawCpu = DrawFrame(drawer, world);
-
-        world.FrameEnding += Draw;
         var frameStart = Stopwatch.GetTimestamp();
         var allocatedBefore = 0L;
-        for (var i = 0; i < WarmUpFrames + frames; i++)
+
+        long GamePass(FrameSamples samples)
         {
-            if (i == WarmUpFrames)
-                allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            SetAspect(world, width, height);
-            BenchInput.Feed(Input.Current, world.Clock.Time);
-            var stepCpu = ThreadClock.Milliseconds();
-            world.StepFrame(FrameSeconds);
-            stepCpu = ThreadClock.Milliseconds() - stepCpu - drawCpu;
-            var now = Stopwatch.GetTimestamp();
-            if (i >= WarmUpFrames)
-                game.Add(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, stepCpu, drawCpu);
-            frameStart = now;
+            world.FrameEnding += Draw;
+            for (var i = 0; i < WarmUpFrames + frames; i++)
+            {
+                if (i == WarmUpFrames)
+                    allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+                SetAspect(world, width, height);
+                BenchInput.Feed(Input.Current, world.Clock.Time);
+                var stepCpu = ThreadClock.Milliseconds();
+                world.StepFrame(FrameSeconds);
+                stepCpu = ThreadClock.Milliseconds() - stepCpu - drawCpu;
+                var now = Stopwatch.GetTimestamp();
+                if (i >= WarmUpFrames)
+                    samples.Add(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, stepCpu, drawCpu);
+                frameStart = now;
+            }
+            world.FrameEnding -= Draw;
+            return GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         }
-        world.FrameEnding -= Draw;
-        var gameBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+
+        // The loading overlay and the countdown come and go first; the race is measured once under way.
+        GamePass(new FrameSamples(frames));
+        var gameBytes = GamePass(game);
+        var display = DisplayCanvases(world);
+        foreach (var canvas in display)
+            canvas.SetActive(false);
+        var withoutDisplayBytes = GamePass(withoutDisplay);
         var car = world.FindObjectOfType<CarController>();
         var drove = car is null ? "no car" : $"the car ended at {car.Transform.Position} doing {car.SpeedInHour:0} km/h";
         for (var i = 0; i < WarmUpFrames + frames; i++)
@@ -67,6 +84,9 @@ internal static class WindowBenchmark
 
         var drawBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         Console.WriteLine($"Game on {scene} at {width}x{height}, quality {quality} ({QualitySettings.Current.Name}, render scale {QualitySettings.RenderPipeline.RenderScale}, shadows {QualitySettings.Shadows}): {game.Line()}; {gameBytes / frames} bytes allocated a frame; {drove}.");
+        Console.WriteLine($"The same race going on with its display off ({display.Count} canvases): {withoutDisplay.Line()}; {withoutDisplayBytes / frames} bytes allocated a frame.");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"The race display costs {game.MedianCpu - withoutDisplay.MedianCpu:0.000} ms of main-thread time a frame and {(gameBytes - withoutDisplayBytes) / frames} bytes a frame."));
         Console.WriteLine($"The same scene frozen, only drawn: {drawOnly.Line()}; {drawBytes / frames} bytes allocated a frame.");
     });
 
@@ -118,6 +138,14 @@ internal static class WindowBenchmark
         var built = ThreadClock.Milliseconds() - start;
         Raylib.EndDrawing();
         return built;
+    }
+
+    // The regime scene's canvases: the race display and the pause menu.
+    private static List<GameObject> DisplayCanvases(World world)
+    {
+        var canvases = new List<Canvas>();
+        world.FindObjectsOfType(canvases);
+        return [.. canvases.Select(c => c.GameObject).Where(g => g.Name is RegimeScene.CanvasName or PauseMenuTemplate.CanvasName)];
     }
 
     private static readonly List<Camera> Cameras = [];

@@ -6,7 +6,7 @@ public static class LineBreaker
 {
     /// <summary>Replaces <paramref name="lines"/> with the lines of <paramref name="text"/> at <paramref name="fontSize"/>,
     /// none wider than <paramref name="maxWidth"/> (pass infinity for no wrapping). An empty text has no lines.</summary>
-    public static void Break(string text, float fontSize, float maxWidth, ITextMetrics metrics, List<TextLine> lines)
+    public static void Break(ReadOnlySpan<char> text, float fontSize, float maxWidth, ITextMetrics metrics, List<TextLine> lines)
     {
         lines.Clear();
         if (text.Length == 0)
@@ -14,9 +14,8 @@ public static class LineBreaker
         var paragraphStart = 0;
         while (true)
         {
-            var paragraphEnd = text.IndexOf('\n', paragraphStart);
-            if (paragraphEnd < 0)
-                paragraphEnd = text.Length;
+            var found = text[paragraphStart..].IndexOf('\n');
+            var paragraphEnd = found < 0 ? text.Length : paragraphStart + found;
             BreakParagraph(text, paragraphStart, paragraphEnd, fontSize, maxWidth, metrics, lines);
             if (paragraphEnd == text.Length)
                 return;
@@ -24,7 +23,7 @@ public static class LineBreaker
         }
     }
 
-    private static void BreakParagraph(string text, int start, int end, float fontSize, float maxWidth, ITextMetrics metrics, List<TextLine> lines)
+    private static void BreakParagraph(ReadOnlySpan<char> text, int start, int end, float fontSize, float maxWidth, ITextMetrics metrics, List<TextLine> lines)
     {
         var lineStart = start;
         do
@@ -36,7 +35,7 @@ public static class LineBreaker
                 var wordEnd = scan;
                 while (wordEnd < end && text[wordEnd] != ' ')
                     wordEnd++;
-                if (metrics.MeasureWidth(text.AsSpan(lineStart, wordEnd - lineStart), fontSize) > maxWidth)
+                if (metrics.MeasureWidth(text.Slice(lineStart, wordEnd - lineStart), fontSize) > maxWidth)
                     break;
                 lineEnd = wordEnd;
                 scan = wordEnd;
@@ -50,17 +49,17 @@ public static class LineBreaker
                 next = lineEnd;
             }
             var length = lineEnd - lineStart;
-            lines.Add(new TextLine(lineStart, length, metrics.MeasureWidth(text.AsSpan(lineStart, length), fontSize)));
+            lines.Add(new TextLine(lineStart, length, metrics.MeasureWidth(text.Slice(lineStart, length), fontSize)));
             lineStart = next;
         }
         while (lineStart < end);
     }
 
     /// <summary>At least one character, so a line always makes progress.</summary>
-    private static int CharactersThatFit(string text, int start, int end, float fontSize, float maxWidth, ITextMetrics metrics)
+    private static int CharactersThatFit(ReadOnlySpan<char> text, int start, int end, float fontSize, float maxWidth, ITextMetrics metrics)
     {
         var count = 1;
-        while (start + count < end && metrics.MeasureWidth(text.AsSpan(start, count + 1), fontSize) <= maxWidth)
+        while (start + count < end && metrics.MeasureWidth(text.Slice(start, count + 1), fontSize) <= maxWidth)
             count++;
         return count;
     }

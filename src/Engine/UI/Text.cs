@@ -1,5 +1,6 @@
 using System.Numerics;
 using Countersteer.Engine.Core;
+using Countersteer.Engine.Rendering;
 
 namespace Countersteer.Engine.UI;
 
@@ -9,8 +10,16 @@ public sealed class Text : Graphic
 {
     private readonly List<TextLine> _lines = [];
     private readonly List<TextLine> _unwrapped = [];
-    private string _content = string.Empty;
+    // The characters shown: a string set through Content, or characters written into the reused buffer.
+    private string? _content = string.Empty;
+    private char[] _written = [];
+    private int _writtenLength;
+    private int _version;
     private float _fontSize = 14f;
+    private float _outlineWidth;
+
+    // Room for the numbers and times a label usually shows, so they never grow the buffer.
+    private const int MinimumBuffer = 16;
     private LayoutKey _linesKey;
     private LayoutKey _unwrappedKey;
 
@@ -27,11 +36,45 @@ public sealed class Text : Graphic
     // The metrics of the world this label lives in, which need not be the current one.
     private ITextMetrics OwnMetrics => MetricsIn[World];
 
-    /// <summary>The string shown; null reads as empty.</summary>
+    /// <summary>The string shown; null reads as empty. After <see cref="SetCharacters"/> the first read makes the string.</summary>
     public string Content
     {
-        get => _content;
-        set => _content = value ?? string.Empty;
+        get => _content ??= new string(_written, 0, _writtenLength);
+        set
+        {
+            value ??= string.Empty;
+            if (_content is not null && string.Equals(_content, value, StringComparison.Ordinal))
+                return;
+            _content = value;
+            _version++;
+        }
+    }
+
+    /// <summary>The characters shown, without making a string.</summary>
+    public ReadOnlySpan<char> Characters => _content is not null ? _content.AsSpan() : _written.AsSpan(0, _writtenLength);
+
+    /// <summary>Shows <paramref name="characters"/>, copied into a buffer the label keeps: nothing is allocated unless the
+    /// text is longer than any it showed before. Equal characters change nothing.</summary>
+    public void SetCharacters(ReadOnlySpan<char> characters)
+    {
+        if (characters.SequenceEqual(Characters))
+            return;
+        if (_written.Length < characters.Length)
+            _written = new char[Math.Max(MinimumBuffer, Math.Max(characters.Length, 2 * _written.Length))];
+        characters.CopyTo(_written);
+        _writtenLength = characters.Length;
+        _content = null;
+        _version++;
+    }
+
+    /// <summary>The colour of the outline drawn around each character; transparent draws none.</summary>
+    public Color OutlineColor { get; set; }
+
+    /// <summary>How far the outline reaches beyond each character, in canvas units; 0 draws none.</summary>
+    public float OutlineWidth
+    {
+        get => _outlineWidth;
+        set => _outlineWidth = float.IsNaN(value) ? 0f : MathF.Max(0f, value);
     }
 
     /// <summary>The font size in canvas units, at least 1.</summary>
@@ -92,12 +135,13 @@ public sealed class Text : Graphic
     private void Refresh(List<TextLine> lines, ref LayoutKey key, float width)
     {
         var metrics = OwnMetrics;
-        var wanted = new LayoutKey(_content, _fontSize, width, metrics);
+        var wanted = new LayoutKey(_version, _fontSize, width, metrics);
         if (key == wanted)
             return;
-        LineBreaker.Break(_content, _fontSize, width, metrics, lines);
+        LineBreaker.Break(Characters, _fontSize, width, metrics, lines);
         key = wanted;
     }
 
-    private readonly record struct LayoutKey(string? Content, float FontSize, float Width, ITextMetrics? Metrics);
+    // Version 0 with no metrics never matches, so the first layout always runs.
+    private readonly record struct LayoutKey(int Version, float FontSize, float Width, ITextMetrics? Metrics);
 }

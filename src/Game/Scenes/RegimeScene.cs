@@ -6,7 +6,10 @@ using Countersteer.Game.Scenes.Templates;
 namespace Countersteer.Game.Scenes;
 
 /// <summary>
-/// The scene of a game mode, loaded next to a track scene: it holds the mode's own interface, on one canvas.
+/// The scene of a game mode, loaded next to a track scene: the mode's race display on one canvas (the car's dial,
+/// the mode's statistics panel and ranking, the player's place, the minimap and the race buttons, in one group hidden
+/// once the player's car has finished), the pause menu and the mode's end screen. A race whose regime is a drift
+/// contest gets the drift display, any other the lap race's.
 /// </summary>
 public static class RegimeScene
 {
@@ -19,7 +22,23 @@ public static class RegimeScene
     {
         var canvas = new GameObject(CanvasName);
         UiBuilder.Canvas(canvas, CanvasSortOrder);
-        AddEndGameScreen(canvas.Transform);
+        var root = canvas.Transform;
+        var racing = RacePanelsTemplate.InGameStatistics(root);
+        if (WorldLoading.RegimeSettings is DriftRegimeSettings)
+        {
+            RacePanelsTemplate.BuildDrift(root, racing);
+            RankingTemplate.BuildDrift(racing.Transform);
+        }
+        else
+        {
+            RacePanelsTemplate.BuildRace(root, racing);
+            RankingTemplate.BuildRace(racing.Transform);
+        }
+        RankingTemplate.BuildPlace(racing.Transform);
+        RankingTemplate.BuildMinimap(racing.Transform);
+        CarStateTemplate.Build(racing.Transform);
+        PauseMenuTemplate.Build(racing.Transform);
+        AddEndGameScreen(root);
     }
 
     // The end screen of the race's mode, made ready for the race at once: the track scene's race is in place when its

@@ -75,7 +75,11 @@ public static class TestTrackScene
 
         // The effects and the race controller come first, so every car wakes with a race and its sounds around it.
         World.Current.Instantiate(RaceEffectsTemplate.Create());
-        var race = new GameObject("Race").AddComponent<GameController>(race => race.CarPositions.AddRange(AddGrid()));
+        var race = new GameObject("Race").AddComponent<GameController>(race =>
+        {
+            race.CarPositions.AddRange(AddGrid());
+            race.CountdownObject = CountdownTemplate.Create();
+        });
         race.m_PositioningSystem = AddRoute();
         PlayerRaceParts.Add();
         World.Current.Instantiate(CameraRigTemplate.Create());

@@ -92,6 +92,31 @@ public sealed class GraphicTests
         Assert.Equal(55f, text.PreferredWidth);
     }
 
+    [Fact]
+    public void Characters_written_into_a_label_lay_out_like_a_string_and_equal_ones_change_nothing()
+    {
+        using var scene = new UiScene();
+        var text = scene.Element("Label", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(100f, 100f)).GameObject.AddComponent<Text>();
+        text.FontSize = 20f;
+        text.Content = "the quick";
+        Assert.Equal(["the quick"], LineStrings(text));
+
+        text.SetCharacters("the quick brown fox");
+        Assert.Equal(["the quick", "brown fox"], LineStrings(text));
+        Assert.Equal("the quick brown fox", text.Content);
+
+        text.SetCharacters("12");
+        var lines = text.Lines;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        text.SetCharacters("12");
+        text.SetCharacters("34");
+        _ = text.Lines;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("34", text.Characters.ToString());
+        Assert.Same(lines, text.Lines);
+        Assert.Equal(["34"], LineStrings(text));
+    }
+
     [Theory]
     [InlineData(TextAlignment.UpperLeft, 0f, 100f)]
     [InlineData(TextAlignment.MiddleCenter, 70f, 62f)]

@@ -27,9 +27,30 @@ internal sealed unsafe class FontTextMetrics(Font font, float spacingPerSize) : 
     /// <summary>How far the pen moves past <paramref name="character"/> at <paramref name="fontSize"/>, spacing included.</summary>
     public float Advance(char character, float fontSize)
     {
+        // The font's glyph lookup is a search through all its glyphs; the advance of a character is kept once found.
+        if (character >= _advancePerSize.Length)
+            return AdvancePerSize(character) * fontSize;
+        var perSize = _advancePerSize[character];
+        if (float.IsNaN(perSize))
+            _advancePerSize[character] = perSize = AdvancePerSize(character);
+        return perSize * fontSize;
+    }
+
+    // Characters up to the arrows the interface uses keep their advance, as a fraction of the font size.
+    private readonly float[] _advancePerSize = NewAdvanceTable();
+
+    private static float[] NewAdvanceTable()
+    {
+        var table = new float[0x2200];
+        Array.Fill(table, float.NaN);
+        return table;
+    }
+
+    private float AdvancePerSize(char character)
+    {
         var index = Raylib.GetGlyphIndex(Font, character);
         var glyph = Font.Glyphs[index];
         var advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : Font.Recs[index].Width + glyph.OffsetX;
-        return advance * fontSize / Font.BaseSize + SpacingPerSize * fontSize;
+        return (float)advance / Font.BaseSize + SpacingPerSize;
     }
 }

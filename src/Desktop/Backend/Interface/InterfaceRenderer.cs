@@ -9,15 +9,28 @@ namespace Countersteer.Desktop.Backend.Interface;
 
 /// <summary>
 /// The interface pass: every element of the world's draw list, bottom first, inside the area its masks leave.
-/// Images are filled rectangles in their effective colour and fill; text is drawn glyph by glyph with the font the
-/// engine measures with.
+/// Images are filled rectangles in their effective colour and fill, turned about their pivot by the element's rotation
+/// in the screen's plane (a gauge's needle); text is drawn glyph by glyph with the font the engine measures with, over
+/// its outline when it has one.
 /// </summary>
 internal sealed class InterfaceRenderer(FontTextMetrics metrics)
 {
     private const int RadialSegments = 48;
 
+    // Turns smaller than this, degrees, draw the rectangle straight.
+    private const float MinimumTurnDegrees = 0.01f;
+
+    // The outline is the text drawn shifted towards each of the four diagonals first: at outline widths of a few
+    // pixels that closes round every stroke, for half the glyphs of eight directions.
+    private static readonly Vector2[] OutlineDirections = [new(-0.7071f, -0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, 0.7071f)];
+
+    // The scissor area in force, or none while drawing is not cut; changing it flushes the batch of draw calls, so it
+    // changes only where an element's clip differs from the one before.
+    private Rect? _scissor;
+
     public void Draw(World world)
     {
+        _scissor = null;
         var list = DrawList.For(world);
         list.Build();
         var entries = list.Entries;
@@ -32,9 +45,12 @@ internal sealed class InterfaceRenderer(FontTextMetrics metrics)
             if (text is { IsActiveAndEnabled: true })
                 DrawText(text, entry.Canvas, entry.Clip);
         }
+        if (_scissor is not null)
+            Raylib.EndScissorMode();
+        _scissor = null;
     }
 
-    private static void DrawImage(Image image, Rect rect, Rect clip)
+    private void DrawImage(Image image, Rect rect, Rect clip)
     {
         var color = ColorConversion.ToRaylib(image.EffectiveColor);
         if (color.A == 0 || image.FillAmount <= 0f)
@@ -54,31 +70,57 @@ internal sealed class InterfaceRenderer(FontTextMetrics metrics)
             var (from, to) = image.FillClockwise ? (start, start + sweep) : (start - sweep, start);
             var radius = 0.5f * MathF.Sqrt(rect.Width * rect.Width + rect.Height * rect.Height);
             Raylib.DrawCircleSector(rect.Center, radius, from, to, RadialSegments, color);
-            Raylib.EndScissorMode();
             return;
         }
         var filled = image.FilledRect(rect);
         BeginClip(clip);
-        Raylib.DrawRectangleRec(new Rectangle(filled.X, filled.Y, filled.Width, filled.Height), color);
-        Raylib.EndScissorMode();
+        var turn = ScreenTurnDegrees(image.Transform.Rotation);
+        if (MathF.Abs(turn) < MinimumTurnDegrees)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(filled.X, filled.Y, filled.Width, filled.Height), color);
+        }
+        else
+        {
+            // Screen y grows downwards, so a turn that is anticlockwise on the canvas is clockwise on the screen.
+            var pivot = image.RectTransform?.Pivot ?? new Vector2(0.5f, 0.5f);
+            var origin = new Vector2(filled.Width * pivot.X, filled.Height * (1f - pivot.Y));
+            Raylib.DrawRectanglePro(new Rectangle(filled.X + origin.X, filled.Y + origin.Y, filled.Width, filled.Height), origin, -turn, color);
+        }
     }
+
+    // The turn about the screen's forward axis, degrees, of a rotation that turns only about it.
+    private static float ScreenTurnDegrees(Quaternion rotation) =>
+        2f * MathF.Atan2(rotation.Z, rotation.W) * (180f / MathF.PI);
 
     private void DrawText(Text text, Canvas canvas, Rect clip)
     {
         var color = ColorConversion.ToRaylib(text.EffectiveColor);
-        if (color.A == 0 || text.Content.Length == 0)
+        if (color.A == 0 || text.Characters.Length == 0)
             return;
         var scale = canvas.ScaleFactor;
         var canvasHeight = canvas.Size.Y;
         var fontPixels = text.FontSize * scale;
         var inset = (metrics.LineHeight(text.FontSize) - text.FontSize) * 0.5f * scale;
-        var content = text.Content;
-        var lines = text.Lines;
         BeginClip(clip);
+        var outline = ColorConversion.ToRaylib(text.OutlineColor);
+        var reach = text.OutlineWidth * scale;
+        if (reach > 0f && outline.A > 0)
+        {
+            outline.A = (byte)(outline.A * color.A / 255);
+            foreach (var direction in OutlineDirections)
+                DrawLines(text, direction * reach, scale, canvasHeight, fontPixels, inset, outline);
+        }
+        DrawLines(text, Vector2.Zero, scale, canvasHeight, fontPixels, inset, color);
+    }
+
+    private void DrawLines(Text text, Vector2 shift, float scale, float canvasHeight, float fontPixels, float inset, Raylib_cs.Color color)
+    {
+        var content = text.Characters;
+        var lines = text.Lines;
         for (var line = 0; line < lines.Count; line++)
         {
             var origin = text.LineOrigin(line);
-            var pen = new Vector2(origin.X * scale, (canvasHeight - origin.Y) * scale + inset);
+            var pen = new Vector2(origin.X * scale, (canvasHeight - origin.Y) * scale + inset) + shift;
             var span = lines[line];
             for (var c = span.Start; c < span.Start + span.Length; c++)
             {
@@ -88,11 +130,13 @@ internal sealed class InterfaceRenderer(FontTextMetrics metrics)
                 pen.X += metrics.Advance(character, fontPixels);
             }
         }
-        Raylib.EndScissorMode();
     }
 
-    private static void BeginClip(Rect clip)
+    private void BeginClip(Rect clip)
     {
+        if (_scissor == clip)
+            return;
+        _scissor = clip;
         var x = (int)MathF.Floor(clip.X);
         var y = (int)MathF.Floor(clip.Y);
         Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(clip.X + clip.Width) - x), Math.Max(0, (int)MathF.Ceiling(clip.Y + clip.Height) - y));

@@ -4,6 +4,7 @@ using Countersteer.Engine.Core;
 using Countersteer.Engine.Rendering;
 using Countersteer.Engine.UI;
 using Countersteer.Game.UI.EndGame;
+using Countersteer.Game.UI.Race;
 
 namespace Countersteer.Game.Scenes.Templates;
 

@@ -37,6 +37,7 @@ public static class TrackScene
             race.RegimeForDebug = track.RegimeSettings;
             race.CarPositions.AddRange(slots);
             race.m_PositioningSystem = positioning;
+            race.CountdownObject = CountdownTemplate.Create();
         });
         PlayerRaceParts.Add();
 

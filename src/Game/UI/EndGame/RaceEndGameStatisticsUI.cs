@@ -10,6 +10,7 @@ using Countersteer.Game.Race.Loading;
 using Countersteer.Game.Race.Modes;
 using Countersteer.Game.Race.Statistics;
 using Countersteer.Game.UI.Extensions;
+using Countersteer.Game.UI.Race;
 
 namespace Countersteer.Game.UI.EndGame;
 

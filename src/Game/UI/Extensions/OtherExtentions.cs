@@ -14,14 +14,38 @@ public static class OtherExtentions
     /// </summary>
     public static string ToStringTime(this float seconds)
     {
+        Span<char> characters = stackalloc char[TimeCharacters];
+        return new string(characters[..WriteTime(seconds, characters)]);
+    }
+
+    /// <summary>Room for the time text of any duration a float holds.</summary>
+    public const int TimeCharacters = 24;
+
+    /// <summary>Writes <see cref="ToStringTime"/>'s text into <paramref name="destination"/> (at least
+    /// <see cref="TimeCharacters"/> long) without allocating; returns how many characters it wrote.</summary>
+    public static int WriteTime(this float seconds, Span<char> destination)
+    {
         var time = MathF.Abs(seconds);
-        var whole = (int)time;
+        var whole = (long)time;
         var minutes = whole / 60;
         var secondsPart = whole % 60;
         var hundredths = (int)((time - minutes * 60 - secondsPart) * 100f);
-        return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", minutes, secondsPart, hundredths);
+        var written = Write(minutes, destination);
+        destination[written++] = ':';
+        written += Write(secondsPart, destination[written..]);
+        destination[written++] = ':';
+        return written + Write(hundredths, destination[written..]);
     }
 
+    private static int Write(long value, Span<char> destination)
+    {
+        value.TryFormat(destination, out var written, "00", CultureInfo.InvariantCulture);
+        return written;
+    }
+
+    /// <summary>A score: rounded to a whole number, no separators, at least one digit.</summary>
+    public const string ScoreFormat = "########0";
+
     /// <summary>A score as a whole number, no separators, at least one digit.</summary>
-    public static string ToStringScore(this float score) => score.ToString("########0", CultureInfo.InvariantCulture);
+    public static string ToStringScore(this float score) => score.ToString(ScoreFormat, CultureInfo.InvariantCulture);
 }
