@@ -2,6 +2,7 @@ using Countersteer.Engine.Core;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Race.Loading;
 using Countersteer.Game.Scenes.Templates;
+using Countersteer.Game.UI.Race;
 
 namespace Countersteer.Game.Scenes;
 
@@ -24,30 +25,27 @@ public static class RegimeScene
         UiBuilder.Canvas(canvas, CanvasSortOrder);
         var root = canvas.Transform;
         var racing = RacePanelsTemplate.InGameStatistics(root);
+        DriftPanelUI? driftPanel = null;
+        RacePanelUI? racePanel = null;
         if (WorldLoading.RegimeSettings is DriftRegimeSettings)
         {
-            RacePanelsTemplate.BuildDrift(root, racing);
+            driftPanel = RacePanelsTemplate.BuildDrift(root, racing);
             RankingTemplate.BuildDrift(racing.Transform);
         }
         else
         {
-            RacePanelsTemplate.BuildRace(root, racing);
+            racePanel = RacePanelsTemplate.BuildRace(root, racing);
             RankingTemplate.BuildRace(racing.Transform);
         }
         RankingTemplate.BuildPlace(racing.Transform);
         RankingTemplate.BuildMinimap(racing.Transform);
         CarStateTemplate.Build(racing.Transform);
         PauseMenuTemplate.Build(racing.Transform);
-        AddEndGameScreen(root);
-    }
 
-    // The end screen of the race's mode, made ready for the race at once: the track scene's race is in place when its
-    // mode's scene is loaded beside it.
-    private static void AddEndGameScreen(Transform canvas)
-    {
-        if (WorldLoading.RegimeSettings is DriftRegimeSettings)
-            EndGameScreenTemplates.Drift(canvas).Init();
-        else
-            EndGameScreenTemplates.LapRace(canvas).Init();
+        // Last, so the end screen covers the race display; its panel makes it ready for the race.
+        if (driftPanel is not null)
+            driftPanel.EndGameStatistics = EndGameScreenTemplates.Drift(root);
+        if (racePanel is not null)
+            racePanel.EndGameStatistics = EndGameScreenTemplates.LapRace(root);
     }
 }

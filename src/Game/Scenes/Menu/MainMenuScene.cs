@@ -33,7 +33,9 @@ public static class MainMenuScene
         var search = FindOpponentLayout.Build(canvas.Transform, stand);
         var tracks = SelectTrackLayout.Build(canvas.Transform);
         var results = BestResultsLayout.Build(canvas.Transform);
-        var main = MainWindowLayout.Build(canvas.Transform, search, tracks, results);
+        var settingsPanel = World.Current.Instantiate(SettingsTemplate.CreateMainMenuPanel());
+        settingsPanel.SetActive(false);
+        var main = MainWindowLayout.Build(canvas.Transform, search, tracks, results, settingsPanel);
         var back = MainWindowLayout.BackButton(canvas.Transform);
 
         var dialogs = new GameObject("Dialog canvas");

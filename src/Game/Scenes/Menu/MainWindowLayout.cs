@@ -15,7 +15,7 @@ internal static class MainWindowLayout
     public const string RefillButtonName = "RefillButton";
     private static readonly Vector2 ShopButtonSize = new(300f, 90f);
 
-    public static MainMenuUI Build(Transform canvas, FindOpponentUI search, SelectTrackUI tracks, BestResultsUI results)
+    public static MainMenuUI Build(Transform canvas, FindOpponentUI search, SelectTrackUI tracks, BestResultsUI results, GameObject settingsPanel)
     {
         var root = MenuUi.WindowRoot(canvas, "MainMenuWindow").Transform;
         MenuUi.Label(root, "Title", new Vector2(0.16f, 0.8f), Vector2.Zero, new Vector2(560f, 90f), "COUNTERSTEER", 64f);
@@ -29,7 +29,11 @@ internal static class MainWindowLayout
         var parts = MenuUi.Button(root, nameof(MainMenuUI.SelectPartsButton), new Vector2(0.48f, 0.07f), Vector2.Zero, "Parts", size: ShopButtonSize);
         // Its panel comes with the refill; until then it only holds its place.
         MenuUi.Button(root, RefillButtonName, new Vector2(0.66f, 0.07f), Vector2.Zero, "Refill", size: ShopButtonSize).Interactable = false;
-        root.GameObject.AddComponent<SettingButtonMainMenu>(s => s.settingsButton = settings);
+        root.GameObject.AddComponent<SettingButtonMainMenu>(s =>
+        {
+            s.settingsButton = settings;
+            s.settingsWindowGo = settingsPanel;
+        });
         return root.GameObject.AddComponent<MainMenuUI>(m =>
         {
             m.StartGameButton = start;

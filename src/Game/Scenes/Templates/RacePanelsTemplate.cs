@@ -25,7 +25,7 @@ public static class RacePanelsTemplate
     public static RectTransform InGameStatistics(Transform canvas) =>
         UiBuilder.Stretched(canvas, nameof(DriftPanelUI.InGameStatistics), Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
 
-    public static void BuildDrift(Transform canvas, RectTransform inGameStatistics)
+    public static DriftPanelUI BuildDrift(Transform canvas, RectTransform inGameStatistics)
     {
         var panel = UiBuilder.Element(inGameStatistics.Transform, nameof(DriftPanelUI), TopCentre, new Vector2(0f, -110f), new Vector2(760f, 190f));
         var statistics = Backing(panel);
@@ -43,7 +43,7 @@ public static class RacePanelsTemplate
         var driftGauge = Gauge(statistics.Transform, nameof(DriftPanelUI.DriftTimeImage), -12f, DriftGaugeColor);
         var multiplierGauge = Gauge(statistics.Transform, nameof(DriftPanelUI.MultiplierTimeImage), -30f, MultiplierGaugeColor);
         var warning = Warning(canvas);
-        panel.GameObject.AddComponent<DriftPanelUI>(ui =>
+        return panel.GameObject.AddComponent<DriftPanelUI>(ui =>
         {
             ui.TotalRaceTimeText = time;
             ui.LapText = lap;
@@ -58,7 +58,7 @@ public static class RacePanelsTemplate
         });
     }
 
-    public static void BuildRace(Transform canvas, RectTransform inGameStatistics)
+    public static RacePanelUI BuildRace(Transform canvas, RectTransform inGameStatistics)
     {
         var panel = UiBuilder.Element(inGameStatistics.Transform, nameof(RacePanelUI), TopCentre, new Vector2(0f, -76f), new Vector2(900f, 124f));
         var statistics = Backing(panel);
@@ -67,7 +67,7 @@ public static class RacePanelsTemplate
         var current = Cell(statistics, nameof(RacePanelUI.CurrentLapTimeText), "THIS LAP", 0.63f, "00:00:00", 44f);
         var best = Cell(statistics, nameof(RacePanelUI.BestLapTimeText), "BEST LAP", 0.88f, "00:00:00", 44f);
         var warning = Warning(canvas);
-        panel.GameObject.AddComponent<RacePanelUI>(ui =>
+        return panel.GameObject.AddComponent<RacePanelUI>(ui =>
         {
             ui.TotalRaceTimeText = total;
             ui.CurrentLapTimeText = current;

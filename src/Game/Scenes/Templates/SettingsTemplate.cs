@@ -65,6 +65,7 @@ public static class SettingsTemplate
         var tilt = UiBuilder.Button(t, nameof(SettingsControls.AccelerometrControlButton), new Vector2(0.87f, 0.62f), Vector2.Zero, new Vector2(190f, 72f), "TILT").Button;
         var mute = UiBuilder.Toggle(t, nameof(SettingsControls.MuteSoundToogle), new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(820f, 64f), "Mute sound");
         var ai = UiBuilder.Toggle(t, nameof(SettingsControls.EnableAiToogle), new Vector2(0.5f, 0.33f), Vector2.Zero, new Vector2(820f, 64f), "Computer drivers in races");
+        var nickName = UiBuilder.Button(t, nameof(SettingsControls.ChangeNickNameButton), new Vector2(0.5f, 0.235f), Vector2.Zero, new Vector2(420f, 64f), "NICKNAME").Button;
         var back = UiBuilder.Button(t, "BackButton", new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(360f, 90f), "BACK").Button;
         var controls = new SettingsControls
         {
@@ -74,6 +75,7 @@ public static class SettingsTemplate
             AccelerometrControlButton = tilt,
             MuteSoundToogle = mute,
             EnableAiToogle = ai,
+            ChangeNickNameButton = nickName,
         };
         return (panel, controls, back);
     }

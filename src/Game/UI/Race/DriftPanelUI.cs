@@ -3,6 +3,7 @@ using Countersteer.Engine.Core.Logging;
 using Countersteer.Engine.UI;
 using Countersteer.Game.Race;
 using Countersteer.Game.Race.Modes;
+using Countersteer.Game.UI.EndGame;
 using Countersteer.Game.UI.Extensions;
 using Countersteer.Game.Vehicle;
 
@@ -40,6 +41,9 @@ public sealed class DriftPanelUI : Component
     /// <summary>Groups the texts shown while racing.</summary>
     public GameObject? InGameStatistics;
 
+    /// <summary>The drift contest's end screen, made ready for the race when the panel first runs.</summary>
+    public DriftEndGameStatisticsUI? EndGameStatistics;
+
     public int CurrentFrame;
 
     public DriftRaceEntity? DriftRaceEntity;
@@ -55,6 +59,7 @@ public sealed class DriftPanelUI : Component
             Enabled = false;
             return;
         }
+        EndGameStatistics?.Init();
         InGameStatistics?.SetActive(true);
         _controller = GameController.Instance;
         if (_controller is not null)

@@ -2,6 +2,7 @@ using Countersteer.Engine.Core;
 using Countersteer.Engine.UI;
 using Countersteer.Game.Race;
 using Countersteer.Game.Race.Modes;
+using Countersteer.Game.UI.EndGame;
 
 namespace Countersteer.Game.UI.Race;
 
@@ -26,12 +27,16 @@ public sealed class RacePanelUI : Component
     /// <summary>Groups the texts shown while racing.</summary>
     public GameObject? InGameStatistics;
 
+    /// <summary>The lap race's end screen, made ready for the race when the panel first runs.</summary>
+    public RaceEndGameStatisticsUI? EndGameStatistics;
+
     public int CurrentFrame;
 
     private GameController? _controller;
 
     protected override void Start()
     {
+        EndGameStatistics?.Init();
         InGameStatistics?.SetActive(true);
         _controller = GameController.Instance;
         if (_controller is not null)

@@ -4,6 +4,7 @@ using Countersteer.Engine.UI;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Presentation;
 using Countersteer.Game.Progress;
+using Countersteer.Game.UI.MainMenu;
 
 namespace Countersteer.Game.UI.Settings;
 
@@ -29,6 +30,9 @@ public sealed class SettingsControls
 
     /// <summary>Optional.</summary>
     public Toggle? EnableAiToogle;
+
+    /// <summary>Optional; opens the nickname dialog where the scene has one, and is hidden where it has none.</summary>
+    public Button? ChangeNickNameButton;
 
     /// <summary>Shows the stored options and wires the controls; run once, when the screen first runs.</summary>
     public void Init()
@@ -58,6 +62,13 @@ public sealed class SettingsControls
             ai.IsOn = GameOptions.EnableAI;
             ai.OnValueChanged.RemoveAllListeners();
             ai.OnValueChanged.AddListener(OnChangeAI);
+        }
+        if (ChangeNickNameButton is { } nickName)
+        {
+            if (ChangeNickName.Instance is { } dialog)
+                nickName.OnClick.AddListener(dialog.Show);
+            else
+                nickName.GameObject.SetActive(false);
         }
     }
 

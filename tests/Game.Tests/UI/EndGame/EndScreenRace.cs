@@ -41,6 +41,8 @@ public sealed class EndScreenRace : IDisposable
         WorldLoading.LoadingTrack = Track;
         Race = _setup.CreateRace(RaceSetup.Slots(cars));
         RegimeScene.Build();
+        // The mode's panel makes its end screen ready when it first runs.
+        _setup.Steps.Frames(1);
     }
 
     /// <summary>A drift contest of <paramref name="cars"/> cars.</summary>

@@ -146,6 +146,7 @@ public sealed class RaceEndGameStatisticsTests : IDisposable
         field.Race.InitRaceEntity();
         RegimeScene.Build();
         var screen = field.Course.Cars.World.FindObjectOfType<RaceEndGameStatisticsUI>(includeInactive: true)!;
+        field.Course.Steps.Frames(1);
 
         player.PositioningCar.FinishRace();
         field.Course.Steps.Frames(3);

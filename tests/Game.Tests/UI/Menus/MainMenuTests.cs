@@ -1,3 +1,4 @@
+using Countersteer.Engine.Animation;
 using Countersteer.Engine.App;
 using Countersteer.Engine.Input;
 using Countersteer.Game.Progress;
@@ -5,6 +6,7 @@ using Countersteer.Game.UI;
 using Countersteer.Game.UI.FindOpponent;
 using Countersteer.Game.UI.MainMenu;
 using Countersteer.Game.UI.SelectTrack;
+using Countersteer.Game.UI.Settings;
 
 namespace Countersteer.Game.Tests.UI.Menus;
 
@@ -124,14 +126,29 @@ public sealed class MainMenuTests
     }
 
     [Fact]
-    public void The_shop_buttons_without_their_windows_and_the_settings_button_without_its_panel_stay_disabled()
+    public void The_shop_buttons_without_their_windows_stay_disabled()
     {
         using var menu = new MenuWorld().Open();
 
-        foreach (var name in new[] { nameof(MainMenuUI.SelectGarageButton), nameof(MainMenuUI.SelectDealerButton), nameof(MainMenuUI.SelectPartsButton), "RefillButton", nameof(MainMenuUI.SettingsButton) })
+        foreach (var name in new[] { nameof(MainMenuUI.SelectGarageButton), nameof(MainMenuUI.SelectDealerButton), nameof(MainMenuUI.SelectPartsButton), "RefillButton" })
             Assert.False(menu.Element(name).GetComponent<Engine.UI.Button>()!.IsInteractable, $"{name} can be pressed but opens nothing");
-        foreach (var name in new[] { nameof(MainMenuUI.StartGameButton), nameof(MainMenuUI.PracticeButton), nameof(MainMenuUI.ResultsButton), nameof(MainMenuUI.QuitButton) })
+        foreach (var name in new[] { nameof(MainMenuUI.StartGameButton), nameof(MainMenuUI.PracticeButton), nameof(MainMenuUI.ResultsButton), nameof(MainMenuUI.SettingsButton), nameof(MainMenuUI.QuitButton) })
             Assert.True(menu.Element(name).GetComponent<Engine.UI.Button>()!.IsInteractable, $"{name} cannot be pressed");
+    }
+
+    [Fact]
+    public void The_settings_button_shows_the_settings_panel_whose_nickname_button_opens_the_dialog()
+    {
+        using var menu = new MenuWorld().Open();
+        var panel = menu.Find<MainMenuSettingsUI>();
+        Assert.False(panel.GameObject.ActiveSelf);
+
+        menu.Click(nameof(MainMenuUI.SettingsButton));
+        menu.Steps.Seconds(WindowAnimator.DefaultDurationSeconds);
+        Assert.True(panel.GameObject.ActiveSelf);
+
+        menu.Click(nameof(SettingsControls.ChangeNickNameButton));
+        Assert.True(menu.Find<ChangeNickName>().Holder!.ActiveSelf);
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Countersteer.Engine.Core;
-using Countersteer.Engine.UI;
 using Countersteer.Game.Race;
 using Countersteer.Game.Race.Modes;
 using Countersteer.Game.Race.Statistics;

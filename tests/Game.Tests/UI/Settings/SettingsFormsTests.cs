@@ -1,6 +1,5 @@
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Rendering;
-using Countersteer.Engine.UI;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Presentation;
 using Countersteer.Game.Progress;
@@ -95,6 +94,14 @@ public sealed class SettingsFormsTests : IDisposable
 
         Assert.True(GameOptions.SoundIsMute);
         Assert.True(GameOptions.EnableAI);
+    }
+
+    [Fact]
+    public void Without_a_nickname_dialog_in_the_scene_the_nickname_button_is_hidden()
+    {
+        var controls = Window();
+
+        Assert.False(controls.ChangeNickNameButton!.GameObject.ActiveSelf);
     }
 
     [Fact]
