@@ -14,12 +14,15 @@ public sealed class DriveSessionTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dataDir, recursive: true);
 
-    private (DriveSummary Summary, string Telemetry) Drive(string inputs, float seconds, string car = "car_5", bool assists = true) =>
-        Drive(DriveScript.Parse(inputs, "test"), seconds, car, assists);
+    private (DriveSummary Summary, string Telemetry) Drive(string inputs, float seconds, string car = "car_5", bool assists = true, bool lapRace = false) =>
+        Drive(DriveScript.Parse(inputs, "test"), seconds, car, assists, lapRace);
 
-    private (DriveSummary Summary, string Telemetry) Drive(DriveScript inputs, float seconds, string car = "car_5", bool assists = true)
+    /// <summary>Drives on the proving ground under the drift contest's handling, or the lap race's with <paramref name="lapRace"/>.</summary>
+    private (DriveSummary Summary, string Telemetry) Drive(DriveScript inputs, float seconds, string car = "car_5", bool assists = true, bool lapRace = false)
     {
         using var host = GameHost.Start(new HostOptions { DataDirectory = _dataDir, Seed = 3 });
+        if (lapRace)
+            B.GameSettings.m_DefaultRegimeSettings = B.GameSettings.RaceRegimeSettings;
         if (!assists)
         {
             var regime = B.GameSettings.DefaultRegimeSettings!;
@@ -83,26 +86,37 @@ public sealed class DriveSessionTests : IDisposable
         Assert.True(MathF.Abs(difference) < 0.5f, $"from 100 km/h {justAbove.StopFrom100Meters} m, braking from the top {fromTop.StopFrom100Meters} m");
     }
 
-    /// <summary>Every car in the catalog, with its character: launch, top speed, the stop from 100 km/h, and the
-    /// one drift technique giving a slide held beyond 20 degrees without a spin.</summary>
-    [Theory]
-    [InlineData("car_5")]
-    [InlineData("car_1")]
-    [InlineData("car_2")]
-    [InlineData("car_3")]
-    [InlineData("car_6")]
-    [InlineData("car_7")]
-    public void Every_car_meets_the_proving_ground_figures(string car)
+    private static readonly string[] Cars = ["car_5", "car_1", "car_2", "car_3", "car_6", "car_7"];
+
+    public static TheoryData<string, bool> CarsInBothModes()
     {
-        var (launch, _) = Drive("0 throttle 1\n", 40f, car);
+        var data = new TheoryData<string, bool>();
+        foreach (var car in Cars)
+        {
+            data.Add(car, false);
+            data.Add(car, true);
+        }
+        return data;
+    }
+
+    /// <summary>Every car in the catalog, with its character, under the handling of either mode: launch, top speed and
+    /// the stop from 100 km/h; and in the drift contest the one drift technique giving a slide held beyond 20 degrees
+    /// without a spin.</summary>
+    [Theory]
+    [MemberData(nameof(CarsInBothModes))]
+    public void Every_car_meets_the_proving_ground_figures(string car, bool lapRace)
+    {
+        var (launch, _) = Drive("0 throttle 1\n", 40f, car, lapRace: lapRace);
         Assert.NotNull(launch.ZeroTo100Seconds);
-        var (stop, _) = Drive($"0 throttle 1\n{launch.ZeroTo100Seconds.Value + 0.1f:0.00} throttle -1\n", 15f, car);
-        var (drift, _) = Drive(DriftTechnique.Script(), DriftTechnique.Seconds, car);
+        var (stop, _) = Drive($"0 throttle 1\n{launch.ZeroTo100Seconds.Value + 0.1f:0.00} throttle -1\n", 15f, car, lapRace: lapRace);
 
         Assert.InRange(launch.ZeroTo100Seconds.Value, 3.5f, 10f);
         Assert.InRange(launch.TopSpeedKmh, 160f, 290f);
         Assert.NotNull(stop.StopFrom100Meters);
         Assert.InRange(stop.StopFrom100Meters.Value, 10f, 50f);
+        if (lapRace)
+            return;
+        var (drift, _) = Drive(DriftTechnique.Script(), DriftTechnique.Seconds, car);
         Assert.True(drift.LongestSlide.Seconds >= 3f, $"{car} held its slide {drift.LongestSlide.Seconds} s");
         Assert.InRange(drift.LongestSlide.MeanAngle, 20f, 90f);
         Assert.Equal(0, drift.Spins);

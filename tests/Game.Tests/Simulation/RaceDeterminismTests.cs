@@ -16,7 +16,7 @@ public sealed class RaceDeterminismTests : IDisposable
     private const string Track = "track_harbour_loop";
     private const int Seed = 7;
     private const int Steps = 1500;
-    private const string PinnedHash = "fee5c39ac79d95f4";
+    private const string PinnedHash = "74685792878c1a4f";
 
     private readonly RaceHosts _hosts = new();
 

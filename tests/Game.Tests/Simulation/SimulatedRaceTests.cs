@@ -72,7 +72,9 @@ public sealed class SimulatedRaceTests : IDisposable
         {
             Assert.True(c.Finished, $"{c.Name} did not finish");
             Assert.NotNull(c.FinishTime);
-            Assert.Equal(c.FinishTime!.Value, c.TotalRaceTime, 1);
+            // The two clocks may stop a step apart; rounding both to tenths would split them at a boundary.
+            Assert.True(MathF.Abs(c.FinishTime!.Value - c.TotalRaceTime) <= SimulatedRace.FrameSeconds + 1e-4f,
+                $"{c.Name} finished at {c.FinishTime} s after {c.TotalRaceTime} s of racing");
         });
         var drivers = new List<DriftAIControl>();
         GameController.PlayerCar!.GameObject.GetComponents(drivers);
