@@ -6,7 +6,7 @@ namespace Countersteer.EndToEnd.Tests;
 /// race it loads, and with the autopilot the whole loop back to the menu, headless and in a window.</summary>
 public sealed class MenuRunTests : IDisposable
 {
-    // A first run asks for a nickname; it is cancelled.
+    // A first run shows the first-start reward, read and dismissed, and asks for a nickname, which is cancelled.
     // The search takes at most 8 s for the track and 16 s for the opponents; the race is looked at well after that.
     private const string IntoARace =
         """
@@ -14,7 +14,9 @@ public sealed class MenuRunTests : IDisposable
         0.1 screenshot shots/opening.png
         0.2 key down Space
         0.3 key up Space
-        0.4 wait CancelButton 10
+        0.4 wait okButton 10
+        0.1 click okButton
+        0.2 wait CancelButton 10
         0.1 click CancelButton
         0.2 wait StartGameButton 10
         0.5 dump-ui menu.json
@@ -34,7 +36,9 @@ public sealed class MenuRunTests : IDisposable
         0 wait PCTextObject
         0.2 key down Space
         0.3 key up Space
-        0.4 wait CancelButton 10
+        0.4 wait okButton 10
+        0.1 click okButton
+        0.2 wait CancelButton 10
         0.1 click CancelButton
         0.2 wait StartGameButton 10
         0.2 dump-ui menu.json
