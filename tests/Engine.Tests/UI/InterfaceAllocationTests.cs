@@ -1,5 +1,6 @@
 using System.Numerics;
 using Countersteer.Engine.UI;
+using Countersteer.Tests.Shared;
 
 namespace Countersteer.Engine.Tests.UI;
 
@@ -16,28 +17,24 @@ public sealed class InterfaceAllocationTests
         slider.TargetGraphic = slider.GameObject.AddComponent<Image>();
         var label = scene.AtScreen("Label", 500f, 300f, 200f, 100f).GameObject.AddComponent<Text>();
         label.Content = "Lap times and best scores";
-        RunFrames(scene, slider, label, 50);
+        for (var frame = 0; frame < 50; frame++)
+            RunFrame(scene, slider, label, frame);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        RunFrames(scene, slider, label, 500);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = FrameAllocations.Measure(500, frame => RunFrame(scene, slider, label, frame));
 
         Assert.Equal(0, allocated);
         Assert.True(clicks > 0, "the frames clicked buttons");
     }
 
-    private static void RunFrames(UiScene scene, Slider slider, Text label, int frames)
+    private static void RunFrame(UiScene scene, Slider slider, Text label, int frame)
     {
-        for (var frame = 0; frame < frames; frame++)
-        {
-            // Press in one frame, release in the next at the same spot (a click), then move on.
-            var phase = frame % 8;
-            var spot = phase / 2;
-            scene.Input.PointerPosition = spot < 2 ? new Vector2(150f, 130f + spot * 80f) : new Vector2(520f + phase * 40f, 110f);
-            scene.Input.SetPointerButton(0, phase % 2 == 0);
-            scene.Input.SetAxis("Vertical", phase == 3 ? -1f : 0f);
-            _ = label.Lines.Count + label.EffectiveColor.A + slider.Value;
-            scene.World.StepFrame(0.02f);
-        }
+        // Press in one frame, release in the next at the same spot (a click), then move on.
+        var phase = frame % 8;
+        var spot = phase / 2;
+        scene.Input.PointerPosition = spot < 2 ? new Vector2(150f, 130f + spot * 80f) : new Vector2(520f + phase * 40f, 110f);
+        scene.Input.SetPointerButton(0, phase % 2 == 0);
+        scene.Input.SetAxis("Vertical", phase == 3 ? -1f : 0f);
+        _ = label.Lines.Count + label.EffectiveColor.A + slider.Value;
+        scene.World.StepFrame(0.02f);
     }
 }
