@@ -38,7 +38,7 @@ public static class RacePanelsTemplate
             "0", 28f, TextAlignment.MiddleLeft, CaptionColor);
         var current = UiBuilder.OutlinedLabel(UiBuilder.Element(statistics.Transform, nameof(DriftPanelUI.CurrentScoreText), new Vector2(0.42f, 0.14f), Vector2.Zero, new Vector2(200f, 44f)),
             "0", 38f, TextAlignment.MiddleRight);
-        var multiplier = UiBuilder.OutlinedLabel(UiBuilder.Element(statistics.Transform, nameof(DriftPanelUI.MultiplierScoreText), new Vector2(0.6f, 0.14f), Vector2.Zero, new Vector2(120f, 44f)),
+        var multiplier = UiBuilder.OutlinedLabel(UiBuilder.Element(statistics.Transform, nameof(DriftPanelUI.MultiplierScoreText), new Vector2(0.64f, 0.14f), Vector2.Zero, new Vector2(120f, 44f)),
             "x1", 38f, TextAlignment.MiddleLeft, MultiplierGaugeColor);
         var driftGauge = Gauge(statistics.Transform, nameof(DriftPanelUI.DriftTimeImage), -12f, DriftGaugeColor);
         var multiplierGauge = Gauge(statistics.Transform, nameof(DriftPanelUI.MultiplierTimeImage), -30f, MultiplierGaugeColor);
