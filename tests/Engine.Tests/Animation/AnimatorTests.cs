@@ -1,5 +1,6 @@
 using Countersteer.Engine.Animation;
 using Countersteer.Engine.Core;
+using Countersteer.Tests.Shared;
 
 namespace Countersteer.Engine.Tests.Animation;
 
@@ -236,16 +237,15 @@ public sealed class AnimatorTests : AnimatorFixture
         Spawn(TestControllers.Grow(loop: true));
         Steps.Frames(3);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 300; i++)
+        var allocated = FrameAllocations.Measure(300, i =>
         {
             animator.SetTrigger(TestControllers.Go);
             if (i % 3 == 0)
                 animator.Play("A");
             World.StepFrame(Frame);
-        }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 
     private static void Call(Animator animator, string call)

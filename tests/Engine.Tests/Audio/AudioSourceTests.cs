@@ -221,10 +221,9 @@ public sealed class AudioSourceTests : IDisposable
         }
         _steps.Frames(10);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _steps.Frames(200);
+        var allocated = FrameAllocations.Measure(200, _ => _steps.World.StepFrame(_steps.FrameSeconds));
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 
     private sealed class PlayInFirstUpdate : Component

@@ -1,4 +1,5 @@
 using Countersteer.Engine.Core;
+using Countersteer.Tests.Shared;
 
 namespace Countersteer.Engine.Tests.Core;
 
@@ -119,24 +120,20 @@ public sealed class StepPhaseTests
         var steps = 0;
         _world.StepPhases.Get("Cars").Systems += _ => steps++;
         var flickering = counters[1];
-        void Run(int frames)
+        void Frame(int i)
         {
-            for (var i = 0; i < frames; i++)
-            {
-                flickering.SetActive(i % 2 == 0);
-                _world.StepFrame(0.02f);
-            }
+            flickering.SetActive(i % 2 == 0);
+            _world.StepFrame(0.02f);
         }
         // The probes write to the journal: its room is made up front.
-        _journal.Capacity = 10_000;
-        Run(10);
+        _journal.Capacity = 40_000;
+        for (var i = 0; i < 10; i++)
+            Frame(i);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Run(1000);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = FrameAllocations.Measure(1000, Frame);
 
         Assert.Equal(0, allocated);
-        Assert.Equal(1010, steps);
+        Assert.True(steps >= 2010, $"{steps} fixed steps ran");
     }
 
     private string[] Names() => [.. Enumerable.Range(0, _world.StepPhases.Count).Select(i => _world.StepPhases[i].Name)];

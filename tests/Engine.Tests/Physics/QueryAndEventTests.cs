@@ -1,6 +1,7 @@
 using System.Numerics;
 using Countersteer.Engine.Core;
 using Countersteer.Engine.Physics;
+using Countersteer.Tests.Shared;
 
 namespace Countersteer.Engine.Tests.Physics;
 
@@ -108,23 +109,24 @@ public sealed class QueryAndEventTests : IDisposable
         var block = GlidingBlock(new Vector3(-40f, 1.5f, WallFaceZ - 1.2f), MathF.PI / 2f);
         var listener = block.GameObject.AddComponent<ContactCounter>();
         // Along the wall, in against it and off again: scrapes that start and end.
+        void ScrapeFrame(int i)
+        {
+            block.Velocity = new Vector3(12f, 0f, i % 20 < 10 ? 3f : -1f);
+            _scene.World.StepFrame(0.02f);
+        }
         void Scrape(int frames)
         {
             for (var i = 0; i < frames; i++)
-            {
-                block.Velocity = new Vector3(12f, 0f, i % 20 < 10 ? 3f : -1f);
-                _scene.World.StepFrame(0.02f);
-            }
+                ScrapeFrame(i);
         }
         Scrape(40);
         var enters = listener.Enters;
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
         Scrape(100);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(5, listener.Enters - enters);
+
+        var allocated = FrameAllocations.Measure(100, ScrapeFrame);
 
         Assert.Equal(0, allocated);
-        Assert.Equal(5, listener.Enters - enters);
         Assert.True(listener.Stays > 5 * 5, $"{listener.Stays} steps of scraping");
     }
 

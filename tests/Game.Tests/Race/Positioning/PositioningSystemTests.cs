@@ -6,6 +6,7 @@ using Countersteer.Game.Race.Positioning;
 using Countersteer.Game.Tests.Fixtures;
 using Countersteer.Game.Tests.Race.Fixtures;
 using Countersteer.Game.Tests.Vehicle.Fixtures;
+using Countersteer.Tests.Shared;
 
 namespace Countersteer.Game.Tests.Race.Positioning;
 
@@ -70,9 +71,8 @@ public sealed class PositioningSystemTests : IDisposable
             CarWorld.SetMotion(car, 20f + car.Transform.Position.Z);
         _course.Cars.Steps.Seconds(1f);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _course.Cars.Steps.Seconds(1f);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var steps = _course.Cars.Steps;
+        var allocated = FrameAllocations.Measure((int)MathF.Round(1f / steps.FrameSeconds), _ => steps.World.StepFrame(steps.FrameSeconds));
 
         Assert.Equal(0, allocated);
         Assert.Equal([cars[3].PositioningCar, cars[1].PositioningCar, cars[2].PositioningCar, cars[0].PositioningCar], PositioningSystem.OrderedCars);

@@ -51,8 +51,6 @@ public sealed class RaceDisplayAllocationTests
             Change();
             steps.World.StepFrame(steps.FrameSeconds);
         }
-        // Two windows, the smaller counts: what the display allocates recurs in both, while a rare one-off allocation
-        // of several kilobytes seen only beside other tests (cause not yet found) lands in one at most.
-        return Math.Min(FrameAllocations.Measure(200, Frame), FrameAllocations.Measure(200, Frame));
+        return FrameAllocations.Measure(200, Frame);
     }
 }
