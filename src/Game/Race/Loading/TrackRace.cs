@@ -1,3 +1,4 @@
+using Countersteer.Engine.Core.Logging;
 using Countersteer.Game.Balance;
 using Countersteer.Game.Content.Tracks;
 using Countersteer.Game.Progress;
@@ -39,6 +40,26 @@ public static class TrackRace
     {
         WorldLoading.PlayerCar = car;
         WorldLoading.LoadingTrack = Sized(track, laps, ais);
+    }
+
+    /// <summary>The menu's way into a race: <paramref name="track"/> becomes the race parameters' track, and its scene
+    /// loads with the current game mode's scene beside it; a track or mode without a scene is logged and nothing loads.</summary>
+    public static void Start(TrackPreset track)
+    {
+        WorldLoading.LoadingTrack = track;
+        if (track.SceneName is not { } scene || WorldLoading.RegimeSettings?.RegimeSceneName is not { } regimeScene)
+        {
+            Log.Error($"Track '{track.Name}' names no scene or no game mode scene; it cannot be raced.");
+            return;
+        }
+        LoadingScreenUI.LoadScene(scene, regimeScene);
+    }
+
+    /// <summary>Until a progress names a car, races run in the first car of the current game mode.</summary>
+    public static void TakeFirstCarIfNone()
+    {
+        if (WorldLoading.PlayerCar is null && WorldLoading.AvailableCars.Count > 0)
+            WorldLoading.PlayerCar = WorldLoading.AvailableCars[0];
     }
 
     /// <summary>Loads the handed-over track's scene, then its regime's scene beside it.</summary>

@@ -129,14 +129,7 @@ public sealed class FindOpponentUI : WindowWithShowHideAnimators
     {
         Log.Info("Loading map...");
         PlayerStats.Instance?.consumeGas(RaceFuelCost);
-        var track = B.GameSettings.Tracks[mapIndex];
-        WorldLoading.LoadingTrack = track;
-        if (track.SceneName is not { } scene || WorldLoading.RegimeSettings?.RegimeSceneName is not { } regimeScene)
-        {
-            Log.Error($"Track '{track.Name}' names no scene or no game mode scene; it cannot be raced.");
-            return;
-        }
-        LoadingScreenUI.LoadScene(scene, regimeScene);
+        TrackRace.Start(B.GameSettings.Tracks[mapIndex]);
     }
 
     protected override void OnCreate()

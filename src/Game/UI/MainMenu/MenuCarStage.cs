@@ -48,7 +48,7 @@ public sealed class MenuCarStage : Component
     {
         if (PlayerStats.Instance?.NextRaceCar is { } car)
             WorldLoading.PlayerCar = car;
-        else if (WorldLoading.PlayerCar is null && WorldLoading.AvailableCars.Count > 0)
-            WorldLoading.PlayerCar = WorldLoading.AvailableCars[0];
+        else
+            TrackRace.TakeFirstCarIfNone();
     }
 }

@@ -13,12 +13,7 @@ public static class HudText
     private const int Room = 32;
 
     /// <summary>A score as <see cref="OtherExtentions.ToStringScore"/> writes it.</summary>
-    public static void SetScore(this Text text, float score)
-    {
-        Span<char> characters = stackalloc char[Room];
-        score.TryFormat(characters, out var written, OtherExtentions.ScoreFormat, CultureInfo.InvariantCulture);
-        text.SetCharacters(characters[..written]);
-    }
+    public static void SetScore(this Text text, float score) => text.SetNumber(score, OtherExtentions.ScoreFormat);
 
     /// <summary>The multiplier as "x" and its digits; 0 shows as a bare "x".</summary>
     public static void SetMultiplier(this Text text, int multiplier)

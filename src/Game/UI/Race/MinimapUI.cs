@@ -93,15 +93,5 @@ public sealed class MinimapUI : Component
         _scale = MathF.Min(size.X / extent.X, size.Y / extent.Y) * Fill;
     }
 
-    private RectTransform Dot(string name, Vector2 position, float size, Color color)
-    {
-        var dot = new GameObject(name, Transform);
-        var rect = dot.AddComponent<RectTransform>(r => r.Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), position, new Vector2(size)));
-        dot.AddComponent<Image>(i =>
-        {
-            i.Color = color;
-            i.RaycastTarget = false;
-        });
-        return rect;
-    }
+    private RectTransform Dot(string name, Vector2 position, float size, Color color) => UiDot.Create(Transform, name, position, size, color);
 }

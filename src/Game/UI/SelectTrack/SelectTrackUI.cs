@@ -1,6 +1,5 @@
 using System.Numerics;
 using Countersteer.Engine.Core;
-using Countersteer.Engine.Core.Logging;
 using Countersteer.Engine.UI;
 using Countersteer.Engine.UI.Events;
 using Countersteer.Game.Balance;
@@ -74,15 +73,10 @@ public sealed class SelectTrackUI : WindowWithShopLogic
     {
         if (CurrentTrackPreset is not { } track)
             return;
+        // The first car is the first of the chosen track's game mode.
         WorldLoading.LoadingTrack = track;
-        if (WorldLoading.PlayerCar is null && WorldLoading.AvailableCars.Count > 0)
-            WorldLoading.PlayerCar = WorldLoading.AvailableCars[0];
-        if (track.SceneName is not { } scene || WorldLoading.RegimeSettings?.RegimeSceneName is not { } regimeScene)
-        {
-            Log.Error($"Track '{track.Name}' names no scene or no game mode scene; it cannot be raced.");
-            return;
-        }
-        LoadingScreenUI.LoadScene(scene, regimeScene);
+        TrackRace.TakeFirstCarIfNone();
+        TrackRace.Start(track);
     }
 
     // Any unlocked track can be raced; one still to be won shows which track wins it, and neither select nor buy.

@@ -75,15 +75,5 @@ public sealed class TrackPathLine : Component
         }
     }
 
-    private RectTransform NewDot(int index)
-    {
-        var dot = new GameObject($"Point {index}", Transform);
-        var rect = dot.AddComponent<RectTransform>(r => r.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(DotSize, DotSize)));
-        dot.AddComponent<Image>(i =>
-        {
-            i.Color = DotColor;
-            i.RaycastTarget = false;
-        });
-        return rect;
-    }
+    private RectTransform NewDot(int index) => UiDot.Create(Transform, $"Point {index}", Vector2.Zero, DotSize, DotColor);
 }
